@@ -1,0 +1,63 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Wux.Engine;
+using Wux.Engine.Platform;
+
+namespace Wux.Desktop.Services;
+
+/// <summary>Takes the place of every client that would report on the player: it writes a line, and nothing leaves the machine.</summary>
+public sealed class ServiceJournal(Host host) : IAnalyticsClient, IAttributionClient, ISocialClient, IPushClient, IReviewPrompt
+{
+    public const string FileName = "services.log";
+
+    /// <summary>At this size the file is set aside, in place of the one set aside before.</summary>
+    public const int LargestSize = 512 * 1024;
+
+    private static readonly JsonSerializerOptions Format = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly string path = Path.Combine(host.DataFolder, FileName);
+
+    public bool IsInitialized { get; private set; }
+
+    public void Start(AnalyticsOptions options) => Write("analytics", "start", options);
+
+    public void SetUserId(string userId) => Write("analytics", "user", userId);
+
+    public void SetMessaging(bool isEnabled) => Write("analytics", "messaging", isEnabled);
+
+    public string Log(string name, IReadOnlyDictionary<string, string> parameters) =>
+        Write("analytics", name, parameters) ? "Recorded" : "Failed";
+
+    void IAttributionClient.Start() => Write("attribution", "start");
+
+    public void Initialize(Action done, Action<bool> gameShown)
+    {
+        IsInitialized = true;
+        done();
+    }
+
+    public void ReportActivation() => Write("social", "activated");
+
+    public void LogEvent(string name) => Write("social", name);
+
+    public void Listen(Action tokenReceived, Action<string> messageReceived) => Write("push", "listening");
+
+    public void Request() => Write("review", "requested");
+
+    private bool Write(string client, string what, object? details = null)
+    {
+        try
+        {
+            if (new FileInfo(path) is { Exists: true, Length: >= LargestSize } full)
+                full.MoveTo(path + ".old", overwrite: true);
+
+            string rest = details is null ? "" : " " + JsonSerializer.Serialize(details, Format);
+            File.AppendAllText(path, $"{host.Clock.GetUtcNow():s}Z {client} {what}{rest}\n");
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

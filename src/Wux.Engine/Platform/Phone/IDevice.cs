@@ -1,0 +1,12 @@
+namespace Wux.Engine.Platform;
+
+public interface IDevice
+{
+    /// <summary>The same in every run on this device.</summary>
+    string Id { get; }
+
+    string Model { get; }
+
+    /// <summary>The room left where downloads are kept.</summary>
+    long FreeMegabytes { get; }
+}

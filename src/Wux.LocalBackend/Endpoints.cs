@@ -1,0 +1,108 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Wux.LocalBackend;
+
+/// <summary>Everything the game asks of its server.</summary>
+internal sealed partial class Endpoints(Database database, ServerOptions options)
+{
+    private const string Prefix = "/api/rest/v2";
+    private const int MaxNameLength = 40;
+    private const int TestReportsKept = 1000;
+
+    private static readonly DailyPrize[][] DailyRewards =
+        [[new(100, 0), new(150, 0), new(200, 0), new(0, 2), new(350, 0), new(500, 5)]];
+
+    private readonly Accounts accounts = new(database);
+    private readonly ProgressStore progress = new(database, options.Clock);
+
+    private delegate Task<IResult> Handler(HttpRequest request);
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        Get("/status", Open(_ => Json.Answer(new { Status = "ok" })));
+        Get("/ads/config/android", Open(_ => Json.Answer(new { Rewarded = new { Enabled = 0 }, Interstitials = new { Enabled = 0 } })));
+        Post("/auth/login/google", async request => LogIn(Json.Read<Login>(await Json.ReadObject(request))));
+        Get("/player/progress/timestamp", Reading((player, _) => Json.Answer(new { UpdatedAt = progress.UpdatedAt(player) })));
+        Get("/player/progress", Reading((player, _) => progress.Pull(player) is { } copy ? Json.Answer(copy) : Results.NotFound()));
+        Post("/player/progress", Writing((player, body) => Json.Answer(new { UpdatedAt = progress.Push(player, body) })));
+        Get("/ranking/global/{difficulty}", Reading(Ranking));
+        Get("/ranking/stage/{stage}/{difficulty}", Reading(Ranking));
+        Get("/dailyrewards", Reading((_, _) =>
+            Json.Answer(new { Now = options.Clock.GetUtcNow().ToUnixTimeMilliseconds(), DailyRewardsLists = DailyRewards })));
+        Get("/assetBundles/android", Reading((_, _) => BundleFile("bundles.json", "application/json")));
+        Get("/assetBundles/android/{name}", Reading((_, route) =>
+            route["name"] is string name && BundleName().IsMatch(name)
+                ? BundleFile($"{name}.bundle", "application/octet-stream")
+                : Results.NotFound()));
+        Post("/tests", Writing(KeepTestReport));
+
+        void Get(string path, Handler handler) => routes.MapGet(Prefix + path, context => Serve(context, handler));
+        void Post(string path, Handler handler) => routes.MapPost(Prefix + path, context => Serve(context, handler));
+    }
+
+    private static async Task Serve(HttpContext context, Handler handler)
+    {
+        try
+        {
+            await (await handler(context.Request)).ExecuteAsync(context);
+        }
+        catch (JsonException)
+        {
+            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+        }
+    }
+
+    private static Handler Open(Func<HttpRequest, IResult> answer) => request => Task.FromResult(answer(request));
+
+    private Handler Reading(Func<string, RouteValueDictionary, IResult> answer) =>
+        Open(request => PlayerOf(request) is { } player ? answer(player, request.RouteValues) : Refusal);
+
+    private Handler Writing(Func<string, JsonElement, IResult> answer) =>
+        async request => PlayerOf(request) is { } player ? answer(player, await Json.ReadObject(request)) : Refusal;
+
+    private static IResult Refusal => Results.StatusCode(StatusCodes.Status403Forbidden);
+
+    private string? PlayerOf(HttpRequest request)
+    {
+        var player = request.Headers["User-Id"].ToString();
+        return accounts.IsSession(player, request.Headers["Access-Token"].ToString()) ? player : null;
+    }
+
+    private IResult LogIn(Login login)
+    {
+        if (login.Nickname.Length is 0 or > MaxNameLength || login.Nickname.Any(char.IsControl))
+            return Results.BadRequest();
+
+        return accounts.LogIn(login.GamerId, login.Nickname, login.AuthCode) is { } session ? Json.Answer(session) : Refusal;
+    }
+
+    private IResult Ranking(string player, RouteValueDictionary route) =>
+        route["difficulty"] is string difficulty
+        && (difficulty == ProgressStore.AllDifficulties || ProgressStore.IsDifficulty(difficulty))
+            ? Json.Answer(progress.Rank(player, route["stage"] as string, difficulty))
+            : Results.NotFound();
+
+    private IResult BundleFile(string name, string contentType)
+    {
+        var path = Path.Combine(options.BundleFolder, name);
+        return File.Exists(path) ? Results.Stream(File.OpenRead(path), contentType) : Results.NotFound();
+    }
+
+    private IResult KeepTestReport(string player, JsonElement report)
+    {
+        database.Execute(
+            "INSERT INTO test_reports VALUES ($1, $2); DELETE FROM test_reports WHERE rowid <= last_insert_rowid() - $3;",
+            player, report.GetRawText(), TestReportsKept);
+        return Json.Answer(new { Status = "ok" });
+    }
+
+    [GeneratedRegex(@"\A[a-z0-9-]{1,64}\z")]
+    private static partial Regex BundleName();
+
+    private sealed record Login(string GamerId, string Nickname, string AuthCode);
+
+    /// <param name="Sc">Coins.</param>
+    /// <param name="Hc">Keys.</param>
+    private sealed record DailyPrize(int Sc, int Hc);
+}

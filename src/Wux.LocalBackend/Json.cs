@@ -1,0 +1,27 @@
+using System.Text.Json;
+
+namespace Wux.LocalBackend;
+
+/// <summary>Reads bodies strictly: anything missing, doubled or of the wrong type is a <see cref="JsonException"/>.</summary>
+internal static class Json
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+    };
+
+    public static async Task<JsonElement> ReadObject(HttpRequest request)
+    {
+        using var document = await JsonDocument.ParseAsync(
+            request.Body, new JsonDocumentOptions { AllowDuplicateProperties = false }, request.HttpContext.RequestAborted);
+        return document.RootElement.ValueKind == JsonValueKind.Object
+            ? document.RootElement.Clone()
+            : throw new JsonException("The body is not an object.");
+    }
+
+    public static T Read<T>(JsonElement body) => body.Deserialize<T>(Options)!;
+
+    public static IResult Answer(object value) => Results.Text(JsonSerializer.Serialize(value, Options), "application/json");
+}
