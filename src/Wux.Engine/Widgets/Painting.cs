@@ -1,0 +1,93 @@
+using SkiaSharp;
+using Wux.Engine.Drawing;
+
+namespace Wux.Engine.Widgets;
+
+/// <summary>Shaders, filters and shapes shared by all graphics, kept so that drawing a frame allocates nothing.</summary>
+internal sealed class PaintCache : IDisposable
+{
+    /// <summary>Animated colours and sizes make endless new keys; past this many the caches start afresh.</summary>
+    private const int MostEntries = 512;
+
+    private readonly Dictionary<(Color, Color, float, float), SKShader> gradients = [];
+    private readonly Dictionary<SKColor, SKColorFilter> tints = [];
+
+    public SKRoundRect RoundRect { get; } = new();
+
+    public static PaintCache Current => Application.Current.State<PaintCache>();
+
+    public SKShader Gradient(Color top, Color bottom, float topY, float bottomY)
+    {
+        var key = (top, bottom, topY, bottomY);
+        return gradients.TryGetValue(key, out var known)
+            ? known
+            : Keep(gradients, key, SKShader.CreateLinearGradient(
+                new SKPoint(0, topY), new SKPoint(0, bottomY), [top.ToSkia(), bottom.ToSkia()], SKShaderTileMode.Clamp));
+    }
+
+    /// <summary>Multiplies by the colour, alpha aside; nothing for white.</summary>
+    public SKColorFilter? Tint(Color color)
+    {
+        var key = color.WithAlpha(1).ToSkia();
+        if (key == SKColors.White)
+            return null;
+        return tints.TryGetValue(key, out var known) ? known : Keep(tints, key, SKColorFilter.CreateBlendMode(key, SKBlendMode.Modulate));
+    }
+
+    public void Dispose()
+    {
+        Empty(gradients);
+        Empty(tints);
+        RoundRect.Dispose();
+    }
+
+    private static TValue Keep<TKey, TValue>(Dictionary<TKey, TValue> cache, TKey key, TValue value)
+        where TKey : notnull
+        where TValue : IDisposable
+    {
+        if (cache.Count >= MostEntries)
+            Empty(cache);
+        return cache[key] = value;
+    }
+
+    private static void Empty<TKey, TValue>(Dictionary<TKey, TValue> cache)
+        where TKey : notnull
+        where TValue : IDisposable
+    {
+        foreach (var value in cache.Values)
+            value.Dispose();
+        cache.Clear();
+    }
+}
+
+internal static class Painting
+{
+    public static void ClipRounded(this SKCanvas canvas, SKRect rect, float radius)
+    {
+        if (radius <= 0)
+        {
+            canvas.ClipRect(rect);
+            return;
+        }
+
+        var rounded = PaintCache.Current.RoundRect;
+        rounded.SetRect(rect, radius, radius);
+        canvas.ClipRoundRect(rounded, antialias: true);
+    }
+
+    /// <summary>Sets the paint to a flat colour or a top-to-bottom gradient, multiplied by a third colour.</summary>
+    public static void Load(this SKPaint paint, Color top, Color? bottom, float topY, float bottomY, Color factor)
+    {
+        paint.Style = SKPaintStyle.Fill;
+        paint.Shader = bottom is null ? null : PaintCache.Current.Gradient(top * factor.WithAlpha(1), bottom.Value * factor.WithAlpha(1), topY, bottomY);
+        paint.Color = (bottom is null ? top * factor : Color.White.WithAlpha(factor.A)).ToSkia();
+    }
+
+    public static void Load(this SKPaint paint, Color color, float strokeWidth = 0)
+    {
+        paint.Shader = null;
+        paint.Color = color.ToSkia();
+        paint.Style = strokeWidth > 0 ? SKPaintStyle.Stroke : SKPaintStyle.Fill;
+        paint.StrokeWidth = strokeWidth;
+    }
+}
