@@ -1,0 +1,67 @@
+using Microsoft.Extensions.Logging;
+using Wux.Engine.Storage;
+
+namespace Wux.Engine.Audio;
+
+/// <summary>
+/// An Ogg Vorbis file of the content. Naming one costs nothing. An effect is decoded once, when it is first heard;
+/// music is decoded as it plays, and its file is held only while a source has it.
+/// </summary>
+public sealed class SoundClip
+{
+    private const float LongestEffect = 6;
+    private const int MusicWindowFrames = 2048;
+
+    private readonly Application app;
+    private OggSummary? summary;
+    private Task<Decoder>? decodedEffect;
+    private bool hasComplained;
+
+    internal SoundClip(string name, Application app)
+    {
+        Name = name;
+        this.app = app;
+    }
+
+    /// <summary>The path in the content without its extension, such as "sounds/click".</summary>
+    public string Name { get; }
+
+    /// <summary>False for a missing or unreadable file, which plays as nothing at all.</summary>
+    public bool Exists => Samples > 0;
+
+    /// <summary>Samples per second.</summary>
+    public int Frequency => Summary?.Frequency ?? 1;
+
+    public int Samples => Summary?.Samples ?? 0;
+
+    /// <summary>In seconds.</summary>
+    public float Length => (float)Samples / Frequency;
+
+    private string Path => Name + ".ogg";
+
+    // A miss is not remembered, because the file may yet arrive in a bundle.
+    private OggSummary? Summary => summary ??= ReadSummary();
+
+    public static SoundClip Named(string name) => Application.Current.State<SoundLibrary>().Get(name);
+
+    public override string ToString() => Name;
+
+    /// <summary>Starts making a decoder off the main thread. An effect's is shared; music gets a new one.</summary>
+    internal Task<Decoder> OpenDecoder() =>
+        Length <= LongestEffect ? decodedEffect ??= Decode(Samples) : Decode(MusicWindowFrames);
+
+    private Task<Decoder> Decode(int windowFrames) => Task.Run(() => new Decoder(app.Content.ReadBytes(Path), windowFrames));
+
+    private OggSummary? ReadSummary()
+    {
+        using var file = app.Content.Exists(Path) ? app.Content.Open(Path) : Stream.Null;
+        var read = OggSummary.Read(file);
+        if (read is null && !hasComplained)
+        {
+            hasComplained = true;
+            app.Log.LogWarning("The sound {Path} is missing or unreadable.", Path);
+        }
+
+        return read;
+    }
+}

@@ -1,0 +1,95 @@
+using Wux.Engine.Scenes;
+
+namespace Wux.Engine.Audio;
+
+/// <summary>Plays one clip under full control, and any number of effects beside it. The time scale does not touch it.</summary>
+public sealed class SoundSource : Component
+{
+    private Voice? voice;
+    private Task<Decoder>? decoder;
+    private int restingPosition;
+    private float unservedDelay;
+
+    /// <summary>Another clip stops the source.</summary>
+    public SoundClip? Clip
+    {
+        get;
+        set
+        {
+            if (value == field)
+                return;
+            Stop();
+            field = value;
+            decoder = App.Sound.OpenDecoder(value);
+        }
+    }
+
+    /// <summary>From 0 to 1. It scales the effects that are started from now on, too.</summary>
+    public float Volume
+    {
+        get;
+        set
+        {
+            field = Maths.Clamp01(value);
+            voice?.Volume = field;
+        }
+    } = 1;
+
+    /// <summary>Takes effect at the next <see cref="Play"/>.</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>True from <see cref="Play"/>, through its delay, until a pause, a stop or the clip's end.</summary>
+    public bool IsPlaying => voice is not null && !voice.HasEndedAt(App.Sound.Now);
+
+    /// <summary>The sample that is being heard, or from which the next <see cref="Play"/> goes on. Constant within a frame.</summary>
+    public int Position
+    {
+        get => IsPlaying ? (int)voice!.PositionAt(App.Sound.Now) : restingPosition;
+        set
+        {
+            bool wasPlaying = IsPlaying;
+            Stop();
+            restingPosition = Math.Clamp(value, 0, Clip?.Samples ?? 0);
+            if (wasPlaying)
+                Play();
+        }
+    }
+
+    /// <summary>Starts the clip after a delay in seconds, or continues it after a pause. Nothing while it plays.</summary>
+    public void Play(float delay = 0)
+    {
+        if (IsPlaying || Clip is not { Exists: true })
+            return;
+        voice = App.Sound.Play(Clip, decoder ??= App.Sound.OpenDecoder(Clip), restingPosition, Volume, Loop, delay + unservedDelay);
+        restingPosition = 0;
+        unservedDelay = 0;
+    }
+
+    /// <summary>Holds the position, and what is left of a delay.</summary>
+    public void Pause()
+    {
+        if (!IsPlaying)
+            return;
+        var held = (Position, App.Sound.SecondsUntil(voice!.StartFrame));
+        Stop();
+        (restingPosition, unservedDelay) = held;
+    }
+
+    /// <summary>Falls silent and rewinds.</summary>
+    public void Stop()
+    {
+        voice?.Stop();
+        voice = null;
+        restingPosition = 0;
+        unservedDelay = 0;
+    }
+
+    /// <summary>Plays an effect to its end, over whatever else is playing.</summary>
+    public void PlayOneShot(SoundClip? clip, float volume = 1)
+    {
+        if (clip is not null)
+            App.Sound.PlayEffect(clip, volume * Volume);
+    }
+
+    protected override void OnDisable() => Stop();
+}

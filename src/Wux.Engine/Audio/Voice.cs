@@ -1,0 +1,68 @@
+namespace Wux.Engine.Audio;
+
+/// <summary>
+/// One playing of a clip, pinned to the device's timeline. Its position follows from the device's by arithmetic, so
+/// it is known on the main thread whether or not anything is mixed.
+/// </summary>
+internal sealed class Voice(SoundClip clip, Task<Decoder>? decoder, int deviceRate)
+{
+    private readonly double samplesPerFrame = (double)clip.Frequency / deviceRate;
+    private readonly int length = clip.Samples;
+    private volatile float volume;
+    private volatile bool stopped;
+    private float? lastGain;
+
+    /// <summary>The device frame at which <see cref="FirstSample"/> sounds.</summary>
+    public long StartFrame { get; set; }
+
+    public int FirstSample { get; init; }
+
+    public bool Loop { get; init; }
+
+    /// <summary>An effect waits for its decoder and is heard whole; music keeps its time and comes in late instead.</summary>
+    public bool IsEffect { get; init; }
+
+    public float Volume
+    {
+        get => volume;
+        set => volume = value;
+    }
+
+    public void Stop() => stopped = true;
+
+    public double PositionAt(double deviceFrame)
+    {
+        var position = FirstSample + Math.Max(deviceFrame - StartFrame, 0) * samplesPerFrame;
+        return Loop ? position % length : Math.Min(position, length);
+    }
+
+    public bool HasEndedAt(double deviceFrame) => PositionAt(deviceFrame) >= length;
+
+    /// <summary>Adds its share to a block that starts at a device frame. False when it has nothing more to add, ever.</summary>
+    public bool MixInto(Span<float> stereo, long blockStart)
+    {
+        var frames = stereo.Length / 2;
+        var last = stopped;
+        if (decoder is not { IsCompletedSuccessfully: true })
+        {
+            StartFrame = IsEffect ? blockStart + frames : StartFrame;
+            return !last && decoder is { IsFaulted: false };
+        }
+
+        // The gain glides across the block, because a sudden change is heard as a click.
+        var target = last ? 0 : volume;
+        var gain = lastGain ?? target;
+        var glide = (target - gain) / frames;
+        lastGain = target;
+
+        var samples = decoder.Result;
+        for (var i = (int)Math.Clamp(StartFrame - blockStart, 0, frames); i < frames; i++)
+        {
+            var sample = samples.At(PositionAt(blockStart + i)) * (gain + glide * i);
+            stereo[2 * i] += sample.X;
+            stereo[2 * i + 1] += sample.Y;
+        }
+
+        return !last && !HasEndedAt(blockStart + frames);
+    }
+}
