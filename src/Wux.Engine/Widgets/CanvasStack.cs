@@ -58,7 +58,7 @@ public sealed class CanvasStack : IDisposable
             return null;
 
         var widget = node as Widget;
-        if (widget?.Get<Clip>() is { Enabled: true } && !widget.WorldRect.Contains(point))
+        if (widget?.Get<Clipping>() is { Enabled: true } && !widget.WorldRect.Contains(point))
             return null;
 
         for (int i = node.Children.Count - 1; i >= 0; i--)
@@ -85,7 +85,7 @@ public sealed class CanvasStack : IDisposable
         if (!node.IsActive || alpha < FaintestAlpha || node.LocalScale.X == 0 || node.LocalScale.Y == 0)
             return;
 
-        var clip = node.Get<Clip>() is { Enabled: true } enabledClip ? enabledClip : null;
+        var clip = node.Get<Clipping>() is { Enabled: true } enabledClip ? enabledClip : null;
         if (clip is not null)
         {
             BeginClip(surface, clip, worldToSurface);
@@ -105,7 +105,7 @@ public sealed class CanvasStack : IDisposable
             surface.Restore();
     }
 
-    private static void BeginClip(SKCanvas surface, Clip clip, in Matrix3x2 worldToSurface)
+    private static void BeginClip(SKCanvas surface, Clipping clip, in Matrix3x2 worldToSurface)
     {
         surface.Save();
         surface.ClipRounded(Enter(surface, clip.Widget, worldToSurface), clip.CornerRadius);

@@ -1,6 +1,6 @@
 namespace Wux.Engine.Widgets;
 
-/// <summary>Slides a long child behind its widget by drag, inertia and wheel, on real time. Pair it with a <see cref="Clip"/>.</summary>
+/// <summary>Slides a long child behind its widget by drag, inertia and wheel, on real time. Pair it with a <see cref="Clipping"/>.</summary>
 public sealed class ScrollArea : WidgetComponent, IPointerDownHandler, IDragHandler, IWheelHandler
 {
     private const float WheelNotch = 120;

@@ -28,8 +28,11 @@ public static class WidgetPlacing
         return widget;
     }
 
+    /// <summary>Fills the parent.</summary>
+    public static Widget Stretched(this Widget widget) => widget.Stretched(margin: 0);
+
     /// <summary>Fills the parent, less a margin.</summary>
-    public static Widget Stretched(this Widget widget, float margin = 0) => widget.Stretched(margin, margin, margin, margin);
+    public static Widget Stretched(this Widget widget, float margin) => widget.Stretched(margin, margin, margin, margin);
 
     /// <inheritdoc cref="Stretched(Widget, float)"/>
     public static Widget Stretched(this Widget widget, float left = 0, float top = 0, float right = 0, float bottom = 0)
