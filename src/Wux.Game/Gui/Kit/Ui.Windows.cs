@@ -23,7 +23,7 @@ public static partial class Ui
         const float ArtWidth = 608;
         float scale = width / ArtWidth;
         return Image("Ribbon", "ui/ribbon", width, 120 * scale).CenteredAt(Anchor.Top, 0, -2).Holding(
-            Label(name, title, MathF.Round(46 * scale), Styles.Banner, width * 0.7f).At(0, 20 * scale));
+            Label(name, title, MathF.Round(46 * scale), Styles.Banner, width * 0.7f).At(0, 14 * scale));
     }
 
     private static Widget Root(string name, GuiElement window) => new Widget(name).Stretched().With(new Group(), window);
