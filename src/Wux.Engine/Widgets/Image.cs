@@ -26,9 +26,6 @@ public enum FillDirection
 /// <summary>Shows a picture, or else a plate. With neither it shows nothing.</summary>
 public sealed class Image : Graphic
 {
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
-    private static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Linear);
-
     public Picture? Picture { get; set; }
 
     public Plate? Plate { get; set; }
@@ -67,20 +64,6 @@ public sealed class Image : Graphic
             DrawPicture(frame, Picture);
     }
 
-    private static void DrawSliced(in GraphicFrame frame, Picture picture)
-    {
-        var image = picture.ImageAt(frame.Density);
-        var (slice, rect) = (picture.Slice, frame.Rect);
-        float density = image.Width / picture.Size.X;
-        var middle = SKRectI.Round(new SKRect(
-            slice.Left * density, slice.Top * density, image.Width - slice.Right * density, image.Height - slice.Bottom * density));
-
-        frame.Canvas.Save();
-        frame.Canvas.Translate(rect.Left, rect.Top);
-        frame.Canvas.Scale(1 / density);
-        frame.Canvas.DrawImageNinePatch(image, middle, SKRect.Create(rect.Width * density, rect.Height * density), SKFilterMode.Linear, frame.Paint);
-    }
-
     private SKRect Filled(SKRect rect) => FillDirection == FillDirection.Up
         ? rect with { Top = rect.Bottom - rect.Height * Fill }
         : rect with { Right = rect.Left + rect.Width * Fill };
@@ -101,12 +84,9 @@ public sealed class Image : Graphic
 
     private void DrawPicture(in GraphicFrame frame, Picture picture)
     {
-        frame.Paint.Color = Color.White.WithAlpha(frame.Color.A).ToSkia();
-        frame.Paint.ColorFilter = PaintCache.Current.Tint(frame.Color);
-        frame.Paint.IsAntialias = false;
         if (picture.Slice != default)
         {
-            DrawSliced(frame, picture);
+            App.Painter.DrawSliced(frame.Canvas, picture, frame.Rect, frame.Color);
             return;
         }
 
@@ -115,18 +95,9 @@ public sealed class Image : Graphic
         if (Fit != ImageFit.Stretch)
             scale = new Vector2(Fit == ImageFit.Cover ? Math.Max(scale.X, scale.Y) : Math.Min(scale.X, scale.Y));
 
-        float density = frame.Density * Math.Max(scale.X, scale.Y);
-        var image = picture.ImageAt(density);
-        var pixels = new Vector2(image.Width, image.Height);
-        var shown = Vector2.Min(picture.Size * scale, room);
-        var source = pixels * shown / (picture.Size * scale);
-        var corner = (pixels - source) * Focus with { Y = 1 - Focus.Y };
-
-        frame.Canvas.DrawImage(
-            image,
-            SKRect.Create(corner.X, corner.Y, source.X, source.Y),
-            SKRect.Create(frame.Rect.MidX - shown.X / 2, frame.Rect.MidY - shown.Y / 2, shown.X, shown.Y),
-            pixels.X > picture.Size.X * density * 1.6f ? Reduced : Smooth,
-            frame.Paint);
+        var size = picture.Size * scale;
+        var slack = (room - size) * (Fit == ImageFit.Cover ? Focus with { Y = 1 - Focus.Y } : Anchor.Center);
+        var place = SKRect.Create(frame.Rect.Left + slack.X, frame.Rect.Top + slack.Y, size.X, size.Y);
+        App.Painter.Draw(frame.Canvas, picture, place, frame.Color, window: frame.Rect);
     }
 }

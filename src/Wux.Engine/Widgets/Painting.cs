@@ -3,14 +3,13 @@ using Wux.Engine.Drawing;
 
 namespace Wux.Engine.Widgets;
 
-/// <summary>Shaders, filters and shapes shared by all graphics, kept so that drawing a frame allocates nothing.</summary>
+/// <summary>Shaders and shapes shared by all graphics, kept so that drawing a frame allocates nothing.</summary>
 internal sealed class PaintCache : IDisposable
 {
     /// <summary>Animated colours and sizes make endless new keys; past this many the caches start afresh.</summary>
     private const int MostEntries = 512;
 
     private readonly Dictionary<(Color, Color, float, float), SKShader> gradients = [];
-    private readonly Dictionary<SKColor, SKColorFilter> tints = [];
 
     public SKRoundRect RoundRect { get; } = new();
 
@@ -25,19 +24,9 @@ internal sealed class PaintCache : IDisposable
                 new SKPoint(0, topY), new SKPoint(0, bottomY), [top.ToSkia(), bottom.ToSkia()], SKShaderTileMode.Clamp));
     }
 
-    /// <summary>Multiplies by the colour, alpha aside; nothing for white.</summary>
-    public SKColorFilter? Tint(Color color)
-    {
-        var key = color.WithAlpha(1).ToSkia();
-        if (key == SKColors.White)
-            return null;
-        return tints.TryGetValue(key, out var known) ? known : Keep(tints, key, SKColorFilter.CreateBlendMode(key, SKBlendMode.Modulate));
-    }
-
     public void Dispose()
     {
         Empty(gradients);
-        Empty(tints);
         RoundRect.Dispose();
     }
 

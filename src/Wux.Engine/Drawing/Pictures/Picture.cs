@@ -20,24 +20,30 @@ public sealed class Picture : IDisposable
 
     private const int LargestSide = 4096;
 
+    // A little stretching is invisible, and growing by leaps spares a swelling picture from being rasterised at every size.
+    private const float ToleratedStretch = 1.2f;
+    private const float LeastGrowth = 1.5f;
+
     private readonly Lock gate = new();
     private readonly IContentSource? content;
+    private readonly PictureLibrary? library;
     private Measures? measures;
-    private SKImage? image;
-    private float imageDensity;
+    private volatile Raster? raster;
+    private float askedDensity;
 
     /// <summary>A picture made of ready pixels, which it then owns.</summary>
     public Picture(string name, SKImage pixels)
     {
         Name = name;
-        image = pixels;
+        raster = new Raster(pixels);
         var size = new Vector2(pixels.Width, pixels.Height);
         measures = new Measures(size, size / 2, default);
     }
 
-    internal Picture(string name, IContentSource content)
+    internal Picture(string name, IContentSource content, PictureLibrary library)
     {
         Name = name;
+        this.library = library;
         this.content = content;
     }
 
@@ -50,6 +56,8 @@ public sealed class Picture : IDisposable
 
     public Borders Slice => Measured.Slice;
 
+    private float HighestDensity => LargestSide / Math.Max(Size.X, Size.Y);
+
     private Measures Measured => measures ??= ReadMeasures();
 
     /// <summary>The picture "art/<paramref name="name"/>.svg" of the running application.</summary>
@@ -58,32 +66,51 @@ public sealed class Picture : IDisposable
     public static bool Exists(string name) => Application.Current.Content.Exists(PathOf(name));
 
     /// <summary>Pixels for showing the picture at so many screen pixels to a design pixel. Safe from any thread.</summary>
-    public SKImage ImageAt(float density)
-    {
-        lock (gate)
-        {
-            // A little stretching is invisible, and spares a bouncing widget from being rasterised at every size.
-            const float ToleratedStretch = 1.2f;
-            if (image is not null && (content is null || density <= imageDensity * ToleratedStretch))
-                return image;
-
-            imageDensity = Math.Max(density, imageDensity * 1.5f);
-            return image = Rasterise(Math.Min(imageDensity, LargestSide / Math.Max(Size.X, Size.Y)));
-        }
-    }
+    public SKImage ImageAt(float density) => Load(density).Image;
 
     /// <summary>Frees the pixels. A picture read from content makes them again when it is next shown.</summary>
     public void Dispose()
     {
         lock (gate)
         {
-            image?.Dispose();
-            image = null;
-            imageDensity = 0;
+            raster?.Dispose();
+            raster = null;
+            askedDensity = 0;
         }
     }
 
     public override string ToString() => Name;
+
+    /// <summary>As <see cref="ImageAt"/>, but a frame does not wait for sharper pixels while there are some to stretch.</summary>
+    internal Raster RasterAt(float density)
+    {
+        var ready = raster;
+        if (library is not null && (ready is null || density > askedDensity * ToleratedStretch))
+        {
+            askedDensity = Math.Max(Math.Max(density, library.ScreenDensity), ready is null ? 0 : DensityOf(ready) * LeastGrowth);
+            if (ready is not null && Serves(ready, density))
+                askedDensity = density;
+            else if (ready is null || !library.TryLoadInBackground(this, askedDensity))
+                ready = Load(askedDensity);
+        }
+
+        return ready!.ReducedTo(Size.X * density);
+    }
+
+    private float DensityOf(Raster pixels) => Math.Max(pixels.Size.X / Size.X, pixels.Size.Y / Size.Y);
+
+    private bool Serves(Raster pixels, float density) =>
+        content is null || Math.Min(density, HighestDensity) <= DensityOf(pixels) * ToleratedStretch;
+
+    private Raster Load(float density)
+    {
+        lock (gate)
+        {
+            return raster is { } ready && Serves(ready, density)
+                ? ready
+                : raster = new Raster(Rasterise(Math.Min(density, HighestDensity)));
+        }
+    }
 
     private static string PathOf(string name) => $"art/{name}.svg";
 
@@ -114,7 +141,7 @@ public sealed class Picture : IDisposable
         var drawing = svg.Load(stream) ?? throw new InvalidDataException($"{PathOf(Name)} cannot be drawn.");
 
         var pixels = Vector2.Max(Vector2.Round(Size * density), Vector2.One);
-        using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = Raster.NewSurface(pixels);
         surface.Canvas.Scale(pixels.X / drawing.CullRect.Width, pixels.Y / drawing.CullRect.Height);
         surface.Canvas.DrawPicture(drawing);
         return surface.Snapshot();

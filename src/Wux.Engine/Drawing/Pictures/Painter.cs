@@ -1,0 +1,173 @@
+using SkiaSharp;
+
+namespace Wux.Engine.Drawing;
+
+/// <summary>
+/// Puts pictures on a canvas, under the canvas's own transform and with y down, in the way that costs a GPU least.
+/// It allocates nothing for a picture and tint that it has drawn before.
+/// </summary>
+public sealed class Painter : IDisposable
+{
+    private const int MostTints = 1024;
+
+    private readonly Application app = Application.Current;
+    private readonly SKPaint paint = new();
+    private readonly Dictionary<SKColor, SKColorFilter> tints = [];
+    private PictureSheet? sheet;
+
+    /// <summary>The GPU behind the canvases of this frame; null while drawing in memory.</summary>
+    internal GRRecordingContext? Gpu { get; set; }
+
+    /// <summary>Stretches the picture over a place, leaving out what lies outside <paramref name="window"/>.</summary>
+    public void Draw(SKCanvas canvas, Picture picture, SKRect place, Color tint, bool additive = false, SKRect? window = null)
+    {
+        if (Prepare(tint, additive))
+            DrawWhole(canvas, Choose(canvas, picture, new Vector2(place.Width, place.Height) / picture.Size), place, window);
+    }
+
+    /// <summary>Stretches the middle and keeps the picture's borders, shrinking them only where they would meet.</summary>
+    public void DrawSliced(SKCanvas canvas, Picture picture, SKRect place, Color tint, float borderScale = 1, bool additive = false)
+    {
+        if (!Prepare(tint, additive) || place.Width <= 0 || place.Height <= 0)
+            return;
+
+        var (left, top, right, bottom) = picture.Slice;
+        float scale = Math.Min(borderScale, Math.Min(place.Width / (left + right), place.Height / (top + bottom)));
+        var source = Choose(canvas, picture, new Vector2(scale));
+        var (size, density) = (source.Raster.Size, source.Raster.Size / picture.Size);
+
+        ReadOnlySpan<float> fromX = [0, left * density.X, size.X - right * density.X, size.X];
+        ReadOnlySpan<float> fromY = [0, top * density.Y, size.Y - bottom * density.Y, size.Y];
+        ReadOnlySpan<float> toX = [place.Left, place.Left + left * scale, place.Right - right * scale, place.Right];
+        ReadOnlySpan<float> toY = [place.Top, place.Top + top * scale, place.Bottom - bottom * scale, place.Bottom];
+        for (int y = 0; y < 3; y++)
+        {
+            for (int x = 0; x < 3; x++)
+            {
+                var from = new SKRect(fromX[x], fromY[y], Math.Max(fromX[x + 1], fromX[x] + 0.01f), Math.Max(fromY[y + 1], fromY[y] + 0.01f));
+                Copy(canvas, source, from, new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]));
+            }
+        }
+    }
+
+    /// <summary>Repeats the picture at its own size from the top left corner, as far as it can be seen.</summary>
+    public void DrawTiled(SKCanvas canvas, Picture picture, SKRect place, Color tint, bool additive = false)
+    {
+        var seen = SKRect.Intersect(place, canvas.LocalClipBounds);
+        if (!Prepare(tint, additive) || seen.IsEmpty)
+            return;
+
+        var source = Choose(canvas, picture, Vector2.One);
+        var tile = picture.Size;
+        for (float row = MathF.Floor((seen.Top - place.Top) / tile.Y); place.Top + row * tile.Y < seen.Bottom; row++)
+        {
+            for (float column = MathF.Floor((seen.Left - place.Left) / tile.X); place.Left + column * tile.X < seen.Right; column++)
+            {
+                var whole = new SKRect(
+                    place.Left + column * tile.X,
+                    place.Top + row * tile.Y,
+                    place.Left + (column + 1) * tile.X,
+                    place.Top + (row + 1) * tile.Y);
+                DrawWhole(canvas, source, whole, window: place);
+            }
+        }
+    }
+
+    /// <summary>The shared paint, set to a flat colour. It is good until the next thing is drawn.</summary>
+    public SKPaint Flat(Color color, bool additive = false)
+    {
+        paint.Color = color.ToSkia();
+        paint.ColorFilter = null;
+        paint.BlendMode = additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        return paint;
+    }
+
+    public void Dispose()
+    {
+        ForgetTints();
+        sheet?.Dispose();
+        paint.Dispose();
+    }
+
+    /// <summary>A surface that draws where this frame is drawn.</summary>
+    internal SKSurface NewSurface(Vector2 size) =>
+        Gpu is null ? Raster.NewSurface(size) : SKSurface.Create(Gpu, budgeted: true, Raster.Format(size));
+
+    /// <summary>The shared paint, set to multiply what it draws.</summary>
+    internal SKPaint Tinted(Color tint, bool additive = false)
+    {
+        Flat(Color.White.WithAlpha(tint.A), additive);
+
+        // Alpha alone does not interrupt a batch; a filter does. Near shades share one, which keeps fades from making many.
+        const uint IgnoredBits = 0xFF030303;
+        var shade = new SKColor((uint)tint.ToSkia() | IgnoredBits);
+        if (shade == SKColors.White)
+            return paint;
+
+        if (!tints.TryGetValue(shade, out var filter))
+        {
+            if (tints.Count == MostTints)
+                ForgetTints();
+            tints[shade] = filter = SKColorFilter.CreateBlendMode(shade, SKBlendMode.Modulate);
+        }
+
+        paint.ColorFilter = filter;
+        return paint;
+    }
+
+    private bool Prepare(Color tint, bool additive)
+    {
+        if (tint.A > 0)
+            Tinted(tint, additive);
+        return tint.A > 0;
+    }
+
+    private Source Choose(SKCanvas canvas, Picture picture, Vector2 stretch)
+    {
+        var matrix = canvas.TotalMatrix;
+        float density = Math.Max(
+            Math.Abs(stretch.X) * new Vector2(matrix.ScaleX, matrix.SkewY).Length(),
+            Math.Abs(stretch.Y) * new Vector2(matrix.SkewX, matrix.ScaleY).Length());
+
+        var raster = picture.RasterAt(density);
+        return Gpu is not null && raster.IsSmall && (sheet ??= new PictureSheet(Gpu)).TryPlace(raster, app.Time.Frame, out var corner)
+            ? new Source(raster, sheet.Image, corner)
+            : new Source(raster, raster.Image, SKPoint.Empty);
+    }
+
+    private void DrawWhole(SKCanvas canvas, in Source source, SKRect place, SKRect? window)
+    {
+        var size = source.Raster.Size;
+        var kept = window is not { } limit ? SKRect.Create(size.X, size.Y) : new SKRect(
+            (limit.Left - place.Left) / place.Width * size.X,
+            (limit.Top - place.Top) / place.Height * size.Y,
+            (limit.Right - place.Left) / place.Width * size.X,
+            (limit.Bottom - place.Top) / place.Height * size.Y);
+
+        foreach (var patch in source.Raster.Patches)
+        {
+            var from = SKRect.Intersect(patch, kept);
+            Copy(canvas, source, from, new SKRect(
+                float.Lerp(place.Left, place.Right, from.Left / size.X),
+                float.Lerp(place.Top, place.Bottom, from.Top / size.Y),
+                float.Lerp(place.Left, place.Right, from.Right / size.X),
+                float.Lerp(place.Top, place.Bottom, from.Bottom / size.Y)));
+        }
+    }
+
+    private void Copy(SKCanvas canvas, in Source source, SKRect from, SKRect to)
+    {
+        from.Offset(source.Corner);
+        if (to.Width > 0 && to.Height > 0)
+            canvas.DrawImage(source.Image, from, to, Raster.Smooth, paint);
+    }
+
+    private void ForgetTints()
+    {
+        foreach (var filter in tints.Values)
+            filter.Dispose();
+        tints.Clear();
+    }
+
+    private readonly record struct Source(Raster Raster, SKImage Image, SKPoint Corner);
+}

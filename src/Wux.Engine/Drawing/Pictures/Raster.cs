@@ -1,0 +1,115 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Wux.Engine.Drawing;
+
+/// <summary>A picture's pixels at one size.</summary>
+internal sealed class Raster : IDisposable
+{
+    private const int LargestSmallSide = 400;
+    private const int LargestSmallArea = 300 * 300;
+    private const int PatchSide = 32;
+
+    private Raster? half;
+
+    public Raster(SKImage image)
+    {
+        Image = image;
+        Size = new Vector2(image.Width, image.Height);
+        IsSmall = Math.Max(Size.X, Size.Y) <= LargestSmallSide || (Size.X * Size.Y <= LargestSmallArea && Size.X < PictureSheet.Side / 2 && Size.Y < PictureSheet.Side / 2);
+        Patches = IsSmall ? [SKRect.Create(Size.X, Size.Y)] : FindPatches();
+    }
+
+    public static SKSamplingOptions Smooth { get; } = new(SKFilterMode.Linear);
+
+    public SKImage Image { get; }
+
+    public Vector2 Size { get; }
+
+    /// <summary>It may share the <see cref="PictureSheet"/>.</summary>
+    public bool IsSmall { get; }
+
+    /// <summary>Rectangles that cover every pixel that is not clear. Scenery is mostly gaps, and filling them is not free.</summary>
+    public SKRect[] Patches { get; }
+
+    /// <summary>Where it lies on the sheet, for as long as the sheet is of that edition.</summary>
+    public (int Edition, SKPoint Corner) SheetPlace { get; set; }
+
+    public static SKSurface NewSurface(Vector2 size) => SKSurface.Create(Format(size));
+
+    public static SKImageInfo Format(Vector2 size) =>
+        new(Math.Max((int)size.X, 1), Math.Max((int)size.Y, 1), SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    /// <summary>This or a smaller copy, whichever can be shown at that width without shimmering.</summary>
+    public Raster ReducedTo(float width)
+    {
+        const int SmallestSide = 16;
+        if (width > Size.X * 0.55f || Math.Min(Size.X, Size.Y) < SmallestSide)
+            return this;
+
+        if (half is null)
+        {
+            var size = Vector2.Round(Size / 2);
+            using var surface = NewSurface(size);
+            surface.Canvas.DrawImage(Image, SKRect.Create(size.X, size.Y), Smooth);
+            half = new Raster(surface.Snapshot());
+        }
+
+        return half.ReducedTo(width);
+    }
+
+    public void Dispose()
+    {
+        Image.Dispose();
+        half?.Dispose();
+    }
+
+    private SKRect[] FindPatches()
+    {
+        using var pixmap = Image.PeekPixels();
+        if (pixmap is not { BytesPerPixel: sizeof(uint) })
+            return [SKRect.Create(Size.X, Size.Y)];
+
+        var pixels = MemoryMarshal.Cast<byte, uint>(pixmap.GetPixelSpan());
+        var (width, height, stride) = (pixmap.Width, pixmap.Height, pixmap.RowBytes / sizeof(uint));
+        var patches = new List<SKRect>();
+        for (int top = 0; top < height; top += PatchSide)
+        {
+            int bottom = Math.Min(top + PatchSide, height);
+            for (int left = 0; left < width; left += PatchSide)
+            {
+                int right = left;
+                while (right < width && !IsClear(pixels, new SKRectI(right, top, right + PatchSide, bottom)))
+                    right += PatchSide;
+
+                if (right > left)
+                    AddOrExtend(new SKRect(left, top, Math.Min(right, width), bottom));
+                left = right;
+            }
+        }
+
+        return [.. patches];
+
+        // Smooth sampling reaches one pixel into the neighbouring cells.
+        bool IsClear(ReadOnlySpan<uint> all, SKRectI cell)
+        {
+            cell = SKRectI.Intersect(SKRectI.Inflate(cell, 1, 1), SKRectI.Create(width, height));
+            for (int y = cell.Top; y < cell.Bottom; y++)
+            {
+                if (all.Slice(y * stride + cell.Left, cell.Width).ContainsAnyExcept(0u))
+                    return false;
+            }
+
+            return true;
+        }
+
+        void AddOrExtend(SKRect run)
+        {
+            int above = patches.FindIndex(patch => patch.Bottom == run.Top && patch.Left == run.Left && patch.Right == run.Right);
+            if (above >= 0)
+                patches[above] = SKRect.Union(patches[above], run);
+            else
+                patches.Add(run);
+        }
+    }
+}
