@@ -1,0 +1,176 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+using Wux.LocalBackend;
+using Wux.Tests.Support;
+
+namespace Wux.Tests.LocalBackend;
+
+public sealed class LocalServerTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("wux-server-");
+    private LocalServer server;
+    private HttpClient client;
+
+    public LocalServerTests() => (server, client) = Start();
+
+    [Fact]
+    public async Task A_code_works_once_and_only_for_the_player_who_made_it()
+    {
+        using ECDsa player = NewKey(), thief = NewKey();
+        string code = AuthCode.Issue(player);
+        string forged = string.Join('.', code.Split('.')[..1].Concat(AuthCode.Issue(thief).Split('.')[1..]));
+
+        Assert.Equal(HttpStatusCode.Forbidden, (await LogIn(player, AuthCode.Issue(thief))).StatusCode);
+        Assert.Equal(HttpStatusCode.Forbidden, (await LogIn(player, forged)).StatusCode);
+        Assert.Equal(HttpStatusCode.Forbidden, (await LogIn(player, "no.such.code")).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await LogIn(player, code)).StatusCode);
+
+        Restart();
+        Assert.Equal(HttpStatusCode.Forbidden, (await LogIn(player, code)).StatusCode);
+    }
+
+    [Fact]
+    public async Task Everything_about_a_player_needs_that_players_own_token()
+    {
+        var (other, own) = (await Join("Other"), await Join("Own"));
+        string[] requests =
+        [
+            "GET player/progress", "GET player/progress/timestamp", "POST player/progress", "GET dailyrewards", "POST tests",
+            "GET ranking/global/all", "GET ranking/stage/a/easy", "GET assetBundles/android", "GET assetBundles/android/a",
+        ];
+
+        foreach (var session in (Session[])[own with { AccessToken = "" }, own with { AccessToken = other.AccessToken }])
+        {
+            foreach (string request in requests)
+                Assert.Equal((request, HttpStatusCode.Forbidden), (request, (await Send(session, request, "{}")).StatusCode));
+        }
+    }
+
+    [Fact]
+    public async Task No_token_is_stored_and_only_the_owner_can_read_the_files()
+    {
+        var session = await Join("Wren");
+        server.Dispose();
+
+        Assert.All(folder.GetFiles(), file =>
+        {
+            Assert.DoesNotContain(session.AccessToken, Encoding.Latin1.GetString(File.ReadAllBytes(file.FullName)));
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, file.UnixFileMode);
+        });
+    }
+
+    [Fact]
+    public async Task A_malformed_or_oversized_save_is_refused_and_the_stored_one_stays()
+    {
+        var session = await Join("Wren");
+        await Push(session, """{ "a": { "arcade": { "Easy": { "bestScore": 7 } } } }""");
+        string stored = (await Get(session, "player/progress")).ToJsonString();
+        string[] malformed =
+        [
+            "", "{", "[]", "{}", """{ "levels": null }""", """{ "levels": {}, "levels": {} }""",
+            """{ "levels": { "a": { "arcade": { "Easy": { "bestScore": "lots" } } } } }""",
+        ];
+
+        foreach (string body in malformed)
+            Assert.Equal((body, HttpStatusCode.BadRequest), (body, (await Send(session, "POST player/progress", body)).StatusCode));
+        client.DefaultRequestHeaders.ExpectContinue = true;
+        var oversized = await Send(session, "POST player/progress", $$"""{ "levels": {}, "x": "{{new string('x', 600_000)}}" }""");
+
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, oversized.StatusCode);
+        Assert.Equal(stored, (await Get(session, "player/progress")).ToJsonString());
+    }
+
+    [Fact]
+    public async Task Each_push_is_dated_a_later_second_than_the_one_before()
+    {
+        var session = await Join("Wren");
+        List<long> dates = [];
+        for (int i = 0; i < 3; i++)
+            dates.Add((await Push(session, "{}"))["updatedAt"]!.GetValue<DateTimeOffset>().ToUnixTimeSeconds());
+
+        Assert.Equal(dates.Distinct().Order(), dates);
+    }
+
+    [Theory]
+    [InlineData("global/all", "1 Wren 900, 2 Otter 500", 500)]
+    [InlineData("global/easy", "1 Otter 500, 2 Wren 400", 500)]
+    [InlineData("stage/a/all", "1 Wren 600 2 VeryHard, 2 Otter 500 -3 Easy", 500)]
+    [InlineData("stage/a/veryhard", "1 Wren 600 2 VeryHard", 0)]
+    [InlineData("stage/c/all", "", 0)]
+    public async Task Rankings_follow_from_the_best_scores_that_were_pushed(string ranking, string rows, int ownPoints)
+    {
+        var otter = await Join("Otter");
+        await Join("Idle");
+        await Push(otter, """{ "a": { "arcade": { "Easy": { "bestScore": 500, "bestStars": -3 }, "Hard": { "repeats": 2 } } } }""");
+        await Push(await Join("Wren"), """
+            { "a": { "arcade": { "Easy": { "bestScore": 100, "bestStars": 5 }, "VeryHard": { "bestScore": 600, "bestStars": 2 } } },
+              "b": { "arcade": { "Easy": { "bestScore": 300, "bestStars": 4 } } } }
+            """);
+
+        var answer = await Get(otter, $"ranking/{ranking}");
+
+        Assert.Equal(rows, string.Join(", ", answer["ranking"]!.AsArray().Select(row =>
+            $"{row!["position"]} {row["name"]} {row["points"]} {row["bestStars"]} {row["bestStarsDifficulty"]}".Trim())));
+        Assert.Equal(ownPoints, (int)answer["currentPlayer"]!["points"]!);
+    }
+
+    [Fact]
+    public void A_taken_port_gives_way_to_a_free_one()
+    {
+        using var second = new LocalServer(new ServerOptions(Path.Combine(folder.FullName, "second")) { Port = server.Address.Port });
+
+        Assert.NotEqual(server.Address, second.Address);
+    }
+
+    public void Dispose()
+    {
+        client.Dispose();
+        server.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    private static ECDsa NewKey() => ECDsa.Create(ECCurve.NamedCurves.nistP256);
+
+    private (LocalServer, HttpClient) Start()
+    {
+        var started = new LocalServer(new ServerOptions(folder.FullName) { Port = 0 });
+        return (started, TestServer.ClientOf(started));
+    }
+
+    private void Restart()
+    {
+        client.Dispose();
+        server.Dispose();
+        (server, client) = Start();
+    }
+
+    private Task<HttpResponseMessage> LogIn(ECDsa player, string authCode, string nickname = "Wren") =>
+        client.PostAsJsonAsync("auth/login/google", new { gamerId = AuthCode.GamerIdOf(player), nickname, authCode });
+
+    private async Task<Session> Join(string name)
+    {
+        using var key = NewKey();
+        return (await (await LogIn(key, AuthCode.Issue(key), name)).Content.ReadFromJsonAsync<Session>())!;
+    }
+
+    private Task<HttpResponseMessage> Send(Session session, string request, string body = "") =>
+        client.SendAsync(new HttpRequestMessage(new HttpMethod(request.Split(' ')[0]), request.Split(' ')[1])
+        {
+            Headers = { { "User-Id", session.UserId }, { "Access-Token", session.AccessToken } },
+            Content = new StringContent(body),
+        });
+
+    private async Task<JsonNode> Get(Session session, string path) => await Read(await Send(session, $"GET {path}"));
+
+    private async Task<JsonNode> Push(Session session, string levels) =>
+        await Read(await Send(session, "POST player/progress", $$"""{ "levels": {{levels}} }"""));
+
+    private static async Task<JsonNode> Read(HttpResponseMessage answer) =>
+        JsonNode.Parse(await answer.EnsureSuccessStatusCode().Content.ReadAsStringAsync())!;
+
+    private sealed record Session(string UserId, string AccessToken);
+}
