@@ -1,0 +1,31 @@
+namespace Wux.Desktop;
+
+public static class Program
+{
+    private const int BadUsage = 2;
+    private const int CannotStart = 1;
+
+    /// <summary>Where the build lays the game's content.</summary>
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static int Main(string[] args)
+    {
+        if (args.Contains("--help"))
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        Settings? settings = null;
+        try
+        {
+            settings = new Settings(args);
+            return Launcher.Run(settings);
+        }
+        catch (StartupException exception)
+        {
+            Console.Error.WriteLine($"wux: {exception.Message.ReplaceLineEndings(" ")}");
+            return settings is null ? BadUsage : CannotStart;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+namespace Wux.Desktop;
+
+/// <summary>The folder of the saves, held by one running game at a time. The system lets go of it however that game ends.</summary>
+public sealed class DataFolder : IDisposable
+{
+    private const string LockName = "wux.lock";
+
+    private readonly FileStream held;
+
+    /// <exception cref="StartupException">It cannot be written, or another game holds it.</exception>
+    public DataFolder(string path)
+    {
+        FullPath = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(FullPath);
+
+            // The lock file may be left from an earlier run, so opening it does not prove that new files can be made.
+            File.Create(Path.Combine(FullPath, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw Unwritable(exception);
+        }
+
+        try
+        {
+            held = new FileStream(Path.Combine(FullPath, LockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            throw Unwritable(exception);
+        }
+        catch (IOException exception)
+        {
+            throw new StartupException($"another running game is using the data folder {FullPath}.", exception);
+        }
+    }
+
+    /// <summary>The game's place in the user's data folder for this system.</summary>
+    public static string Usual => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Wux");
+
+    public string FullPath { get; }
+
+    public void Dispose() => held.Dispose();
+
+    private StartupException Unwritable(Exception cause) => new($"the data folder {FullPath} cannot be written.", cause);
+}

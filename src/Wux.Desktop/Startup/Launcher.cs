@@ -1,0 +1,90 @@
+using Microsoft.Extensions.Logging;
+using Wux.Desktop.Services;
+using Wux.Engine;
+using Wux.Engine.Audio;
+using Wux.Engine.Drawing;
+using Wux.Engine.Storage;
+using Wux.Engine.Time;
+
+namespace Wux.Desktop;
+
+/// <summary>Puts the game together with what this machine offers, and runs it to its end.</summary>
+public static class Launcher
+{
+    /// <returns>The exit code.</returns>
+    /// <exception cref="StartupException"/>
+    public static int Run(Settings settings)
+    {
+        using var folder = new DataFolder(settings.DataDir);
+        using var window = settings.Headless ? null : new GameWindow("Wux");
+        using var sound = settings.Headless ? null : SdlSoundDevice.TryOpen();
+
+        var host = CreateHost(settings, folder, window);
+        if (sound is not null)
+            host.Provide<ISoundDevice>(sound);
+        else if (window is not null)
+            host.Log.LogWarning("There is no sound device, so the game plays in silence.");
+
+        using var services = DesktopServices.Attach(
+            host, new ServiceOptions { Backend = settings.Backend, BackendRoots = settings.BackendCa, Settings = key => settings[key] });
+        using var app = new Application(host);
+        using var signals = new QuitSignals(app);
+        var runFrame = window is null ? HeadlessFrames(app) : WindowFrames(app, window);
+
+        Start(app, settings);
+        while (app.ExitCode is null)
+            runFrame();
+
+        // The mixer must fall silent before the sounds that it reads are freed.
+        sound?.Dispose();
+        return app.ExitCode.Value;
+    }
+
+    private static Host CreateHost(Settings settings, DataFolder folder, GameWindow? window)
+    {
+        // Level tests need nobody's patience; any other run keeps real time, or its save would race through the calendar.
+        bool isSimulated = settings is { Headless: true, TestConfig: not null };
+        bool isTalkative = settings.Console || settings.TestConfig is not null;
+        var host = new Host
+        {
+            Content = new FolderContent(Program.ContentFolder),
+            DataFolder = folder.FullPath,
+            Log = new TerminalLog(isTalkative ? LogLevel.Information : LogLevel.Warning),
+            Clock = isSimulated ? new SimulatedClock(DateTimeOffset.UtcNow, TimeZoneInfo.Local) : TimeProvider.System,
+            Random = isSimulated ? new Random(1) : new Random(),
+            ScreenSize = window is null ? GameWindow.StartSize : new Vector2(window.PixelSize.Width, window.PixelSize.Height),
+            Dpi = window?.DotsPerInch ?? GameWindow.UsualDotsPerInch,
+        };
+        return host.Provide(settings.SaveProtection);
+    }
+
+    private static Action HeadlessFrames(Application app) => () =>
+    {
+        var frame = TimeSpan.FromSeconds(1.0 / app.TargetFrameRate);
+        if (app.Clock is SimulatedClock clock)
+            clock.Advance(frame);
+        else
+            Thread.Sleep(frame);
+        app.RunFrame();
+    };
+
+    private static Action WindowFrames(Application app, GameWindow window)
+    {
+        var loop = new WindowLoop(window, app);
+        app.BackgroundRequested += window.Minimise;
+        app.InBackground(() => Picture.Named("ui/app-icon").ImageAt(1), window.SetIcon);
+        return loop.RunFrame;
+    }
+
+    private static void Start(Application app, Settings settings)
+    {
+        try
+        {
+            WuxGame.Start(app, new LaunchOptions { Console = settings.Console, TestConfig = settings.TestConfig });
+        }
+        catch (Exception exception) when (exception is InvalidDataException or FileNotFoundException)
+        {
+            throw new StartupException(exception.Message, exception);
+        }
+    }
+}
