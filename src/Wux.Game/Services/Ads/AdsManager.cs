@@ -83,7 +83,7 @@ public sealed partial class AdsManager : Manager<AdsManager>
     public void SetInterstitialStepsReady() => interstitialSteps.SetReady();
 
     /// <summary>For a network whose advertisement covers the game without taking the focus.</summary>
-    public void OnAdDisplayedPauseEvent() => SceneObjects.GetGameManager()?.OnApplicationFocus(false);
+    public void OnAdDisplayedPauseEvent() => SceneObjects.GetGameManager()?.PauseClick();
 
     /// <summary>Banners are never shown.</summary>
     public void BannerHide() => adNetworkWrapper.BannerHide();

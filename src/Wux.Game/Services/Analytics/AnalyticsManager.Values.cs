@@ -32,12 +32,8 @@ public sealed partial class AnalyticsManager
         LevelManager.Instance.GetBestLevelStars(LevelManager.CurrentLevelName);
 
     /// <summary>The shares of this run's actions that were perfect, and that were at least good.</summary>
-    private static (float Perfect, float Proper) Percentages()
-    {
-        if (SceneObjects.GetGameManager()?.Stats is not { } stats || stats.Good + stats.Perfect + stats.Missed is not (> 0 and int all))
-            return default;
-        return (100f * stats.Perfect / all, 100f * (stats.Good + stats.Perfect) / all);
-    }
+    private static (float Perfect, float Proper) Percentages() =>
+        SceneObjects.GetGameManager()?.StatsCalc is { AllNotes: > 0 } stats ? (stats.PerfectNotesPercent, stats.NotesPercent) : default;
 
     private string ValueOf(AnalyticsParam parameter) => parameter switch
     {

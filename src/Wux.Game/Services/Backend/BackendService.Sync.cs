@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Wux.Core;
 using Wux.Gui;
 using Wux.Persistence;
 using Wux.Progress;
@@ -55,6 +56,7 @@ public sealed partial class BackendService
     private static bool TryMerge(string copy)
     {
         long lastSync = Save.SyncTimestamp;
+        var runMode = RunMode.Capture();
         try
         {
             return SaveManager.Instance.GameSave.MergeRemoteSave(copy);
@@ -64,6 +66,10 @@ public sealed partial class BackendService
             // A copy that was only half understood still counts as newer, so it is never pushed over.
             Save.SyncTimestamp = lastSync;
             return false;
+        }
+        finally
+        {
+            runMode?.Restore();
         }
     }
 

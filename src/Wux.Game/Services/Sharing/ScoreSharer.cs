@@ -30,7 +30,7 @@ public sealed partial class ScoreSharer : GuiElement
     private void UpdateDisplayedStats()
     {
         var run = SaveManager.Instance.LevelsSave;
-        var difficulty = MainManager.Instance.DifficultyLevel;
+        var difficulty = MainManager.Instance.GetCurrentDifficultyLevel();
         RefreshLevelUI();
         Elem<StarChanger>("Stars").UpdateStars(run.Stars, difficulty);
         SetText("Points", $"{run.Points:N0}");
