@@ -7,11 +7,11 @@ public sealed class RunMode
 {
     private readonly bool isImmersive;
     private readonly bool isMayhem;
-    private readonly bool isTutorial;
+    private readonly string winPopup;
     private readonly PointsComponent points;
 
-    private RunMode(ClassesComposer composer) => (isImmersive, isMayhem, isTutorial, points) =
-        (composer.IsImmersive, composer.IsMayhem, composer.YouWinPopupName == "YouWinTutorial", composer.PointsComponent);
+    private RunMode(ClassesComposer composer) => (isImmersive, isMayhem, winPopup, points) =
+        (composer.IsImmersive, composer.IsMayhem, composer.YouWinPopupName, composer.PointsComponent);
 
     /// <summary>Null when no level is being loaded or played.</summary>
     public static RunMode? Capture() => MainManager.Instance.LevelSceneName is null ? null : new RunMode(ClassesComposerManager.Current);
@@ -22,8 +22,7 @@ public sealed class RunMode
             MainManager.Instance.SwitchToMayhem();
         else
             MainManager.Instance.SwitchGameMode(isImmersive);
-        if (isTutorial)
-            ClassesComposerManager.Modify(new TutorialLevelComposerModifier());
+        ClassesComposerManager.Current.YouWinPopupName = winPopup;
         ClassesComposerManager.Current.PointsComponent = points;
     }
 }
