@@ -1,6 +1,6 @@
 namespace Wux.Desktop;
 
-/// <summary>The folder of the saves, held by one running game at a time. The system lets go of it however that game ends.</summary>
+/// <summary>The folder of the saves, held by one running game at a time. Even a crash lets go of it.</summary>
 public sealed class DataFolder : IDisposable
 {
     private const string LockName = "wux.lock";
@@ -39,7 +39,8 @@ public sealed class DataFolder : IDisposable
 
     /// <summary>The game's place in the user's data folder for this system.</summary>
     public static string Usual => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Wux");
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Wux");
 
     public string FullPath { get; }
 

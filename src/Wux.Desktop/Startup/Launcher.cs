@@ -15,6 +15,7 @@ public static class Launcher
     /// <exception cref="StartupException"/>
     public static int Run(Settings settings)
     {
+        using var signals = new QuitSignals();
         using var folder = new DataFolder(settings.DataDir);
         using var window = settings.Headless ? null : new GameWindow("Wux");
         using var sound = settings.Headless ? null : SdlSoundDevice.TryOpen();
@@ -25,19 +26,23 @@ public static class Launcher
         else if (window is not null)
             host.Log.LogWarning("There is no sound device, so the game plays in silence.");
 
-        using var services = DesktopServices.Attach(
-            host, new ServiceOptions { Backend = settings.Backend, BackendRoots = settings.BackendCa, Settings = key => settings[key] });
+        using var services = DesktopServices.Attach(host, new ServiceOptions
+        {
+            Backend = settings.Backend,
+            BackendRoots = settings.BackendCa,
+            Settings = key => settings[key],
+        });
         using var app = new Application(host);
-        using var signals = new QuitSignals(app);
         var runFrame = window is null ? HeadlessFrames(app) : WindowFrames(app, window);
 
         Start(app, settings);
-        while (app.ExitCode is null)
+        do
             runFrame();
+        while (app.ExitCode is null && !signals.HasArrived);
 
         // The mixer must fall silent before the sounds that it reads are freed.
         sound?.Dispose();
-        return app.ExitCode.Value;
+        return app.ExitCode ?? 0;
     }
 
     private static Host CreateHost(Settings settings, DataFolder folder, GameWindow? window)

@@ -146,7 +146,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
-    /// <summary>Where windows are measured in pixels, a dense display needs a larger one; a small display takes a smaller.</summary>
+    /// <summary>Where windows are measured in pixels, a dense display needs a larger one, as far as it has room.</summary>
     private static float StartScale()
     {
         var display = SDL_GetPrimaryDisplay();

@@ -6,7 +6,7 @@ using static SDL.SDL3;
 
 namespace Wux.Desktop;
 
-/// <summary>The system's default sound output. It draws on the mixer from a thread of its own, a few milliseconds at a time.</summary>
+/// <summary>The system's default sound output. It draws on the mixer from a thread of its own.</summary>
 public sealed unsafe class SdlSoundDevice : ISoundDevice, IDisposable
 {
     private const int Channels = 2;
@@ -31,13 +31,15 @@ public sealed unsafe class SdlSoundDevice : ISoundDevice, IDisposable
     /// <summary>Null on a machine that has no sound output.</summary>
     public static SdlSoundDevice? TryOpen()
     {
+        QuietenAlsa();
         SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, $"{BufferFrames}");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             return null;
 
         var device = new SdlSoundDevice();
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Channels, freq = device.SampleRate };
-        device.stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &OnWanted, GCHandle.ToIntPtr(device.self));
+        device.stream = SDL_OpenAudioDeviceStream(
+            SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &OnWanted, GCHandle.ToIntPtr(device.self));
         if (device.stream is not null)
             return device;
 
@@ -60,6 +62,19 @@ public sealed unsafe class SdlSoundDevice : ISoundDevice, IDisposable
         SDL_DestroyAudioStream(stream);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         self.Free();
+    }
+
+    // Left to itself, ALSA takes eight lines of the terminal to say that there is no sound card.
+    private static void QuietenAlsa()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint setHandler))
+        {
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)setHandler)(&Ignore);
+        }
+
+        [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+        static void Ignore() { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -53,7 +53,8 @@ public sealed partial class Animator
         {
             var clips = graph.States.ConvertAll(state => state.Clip);
             var tracks = clips.SelectMany(clip => clip.Tracks).ToList();
-            var paths = tracks.Select(track => track.Target).Union(clips.SelectMany(clip => clip.Drivers, (_, driver) => driver.Target));
+            var drivers = clips.SelectMany(clip => clip.Drivers);
+            var paths = tracks.Select(track => track.Target).Union(drivers.Select(driver => driver.Target));
 
             Targets = paths.ToDictionary(path => path, path => Descend(root, path));
             Channels = [.. tracks

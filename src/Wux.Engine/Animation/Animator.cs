@@ -131,7 +131,7 @@ public sealed partial class Animator(AnimationGraph? graph = null) : Component, 
             Leave(state, next);
 
         ShowPose();
-        return !hasEnded || Current != state || ClipLoops || fadeLeft > 0 || haveValuesChanged || time == 0 && ClipLength > 0;
+        return time < ClipLength || Current != state || fadeLeft > 0 || haveValuesChanged;
     }
 
     protected override void OnEnable() => Schedule();
@@ -167,7 +167,8 @@ public sealed partial class Animator(AnimationGraph? graph = null) : Component, 
     {
         foreach (var rule in Graph!.Rules)
         {
-            if (!rule.IsTrigger && (rule.From is null ? includeOpenRules : rule.From == State) && GetInteger(rule.Parameter) == rule.Value)
+            bool applies = rule.From is null ? includeOpenRules : rule.From == State;
+            if (applies && GetInteger(rule.Parameter) == rule.Value)
                 return rule;
         }
 

@@ -90,7 +90,7 @@ public sealed class Rig(string name) : Visual
                 continue;
 
             canvas.SetMatrix(bones[Data.Slots[i].Bone].ToSkia());
-            App.Painter.Draw(canvas, part, new Box(-part.Pivot, part.Size - part.Pivot).ToSkia(), tint.Faded(shown.Alphas[i]), Additive);
+            App.Painter.Draw(canvas, part, part.AroundPivot, tint.Faded(shown.Alphas[i]), Additive);
         }
     }
 

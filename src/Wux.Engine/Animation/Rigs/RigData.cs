@@ -18,12 +18,13 @@ internal sealed record RigBone(string Name, int Parent, BonePose Rest);
 internal sealed record RigSlot(string Name, int Bone, int Part, float Alpha);
 
 /// <summary>A clip's tracks, by the index of the bone or slot; null where the clip leaves it at rest.</summary>
-internal sealed record RigClip(float Length, bool Loops, BoneTracks?[] Bones, SlotTracks?[] Slots, Curve[]? Tint, List<ClipEvent> Events);
+internal sealed record RigClip(
+    float Length, bool Loops, BoneTracks?[] Bones, SlotTracks?[] Slots, Curve[]? Tint, List<ClipEvent> Events);
 
 internal sealed record BoneTracks(Curve? X, Curve? Y, Curve? Rotation, Curve? ScaleX, Curve? ScaleY);
 
 /// <summary><paramref name="Part"/> steps through indices into <see cref="RigData.Parts"/>.</summary>
-internal sealed record SlotTracks(Curve? Part, Curve? Alpha);
+internal sealed record SlotTracks(Curve Part, Curve? Alpha);
 
 internal readonly record struct BonePose(Vector2 Position, float Rotation, Vector2 Scale)
 {

@@ -25,7 +25,7 @@ internal sealed class RigPose(RigData rig)
 
         for (int i = 0; i < Parts.Length; i++)
         {
-            Parts[i] = (int?)clip?.Slots[i]?.Part?.At(time) ?? rig.Slots[i].Part;
+            Parts[i] = (int?)clip?.Slots[i]?.Part.At(time) ?? rig.Slots[i].Part;
             Alphas[i] = clip?.Slots[i]?.Alpha?.At(time) ?? rig.Slots[i].Alpha;
         }
 

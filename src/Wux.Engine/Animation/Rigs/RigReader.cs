@@ -54,7 +54,8 @@ internal sealed class RigReader
         foreach (var (name, keys) in Members(clip["bones"]))
         {
             boneTracks[Bone(name)] = new BoneTracks(
-                Numbers(keys["x"]), Numbers(keys["y"]), Numbers(keys["rotation"]), Numbers(keys["scaleX"]), Numbers(keys["scaleY"]));
+                Numbers(keys["x"]), Numbers(keys["y"]), Numbers(keys["rotation"]),
+                Numbers(keys["scaleX"]), Numbers(keys["scaleY"]));
         }
 
         var slotTracks = new SlotTracks?[slots.Count];
@@ -65,12 +66,12 @@ internal sealed class RigReader
         }
 
         var events = Items(clip["events"]).Select(key => new ClipEvent(Number(key[0]), (string)Required(key[1], "event name")!));
-        return new RigClip(Number(clip["length"]), (bool?)clip["loop"] ?? false, boneTracks, slotTracks, Tint(clip["tint"]), [.. events]);
+        bool loops = (bool?)clip["loop"] ?? false;
+        return new RigClip(Number(clip["length"]), loops, boneTracks, slotTracks, Tint(clip["tint"]), [.. events]);
     }
 
-    private Curve? PartChanges(JsonNode? keys, int rest) => Items(keys).Any()
-        ? new Curve(Items(keys).Select(key => new Keyframe(Number(key[0]), Part(key[1]), Ease.Step)).Prepend((0, rest, Ease.Step)))
-        : null;
+    private Curve PartChanges(JsonNode? keys, int rest) => new(
+        [(0, rest, Ease.Step), .. Items(keys).Select(key => new Keyframe(Number(key[0]), Part(key[1]), Ease.Step))]);
 
     private static Curve? Numbers(JsonNode? keys) => Items(keys).Any() ? Keys(keys, Number) : null;
 

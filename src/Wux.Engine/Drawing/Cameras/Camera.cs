@@ -66,7 +66,8 @@ public sealed class Camera : Component
     public Vector2 ScreenToWorld(Vector2 point) =>
         ViewportToWorld(new Vector2(point.X / App.ScreenSize.X, 1 - point.Y / App.ScreenSize.Y));
 
-    public byte[] CapturePng() => App.Renderer.Capture(PixelSize, canvas => Draw(canvas, SKRect.Create(PixelSize.X, PixelSize.Y)));
+    public byte[] CapturePng() =>
+        App.Renderer.Capture(PixelSize, canvas => Draw(canvas, SKRect.Create(PixelSize.X, PixelSize.Y)));
 
     /// <summary>Whether drawing it would change a pixel.</summary>
     internal bool SeesAnything()

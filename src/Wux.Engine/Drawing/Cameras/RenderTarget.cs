@@ -21,7 +21,8 @@ public sealed class RenderTarget
         shareOfScreen = Math.Abs(app.ScreenSize.Y * share - askedSize.Y) < 2 ? share : null;
     }
 
-    public Vector2 Size => shareOfScreen is { } share ? Vector2.Max(Vector2.Round(app.ScreenSize * share), Vector2.One) : askedSize;
+    public Vector2 Size =>
+        shareOfScreen is { } share ? Vector2.Max(Vector2.Round(app.ScreenSize * share), Vector2.One) : askedSize;
 
     public int Width => (int)Size.X;
 

@@ -26,13 +26,13 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>Stretches the middle and keeps the picture's borders, shrinking them only where they would meet.</summary>
-    public void DrawSliced(SKCanvas canvas, Picture picture, SKRect place, Color tint, float borderScale = 1, bool additive = false)
+    public void DrawSliced(SKCanvas canvas, Picture picture, SKRect place, Color tint, bool additive = false)
     {
         if (!Prepare(tint, additive) || place.Width <= 0 || place.Height <= 0)
             return;
 
         var (left, top, right, bottom) = picture.Slice;
-        float scale = Math.Min(borderScale, Math.Min(place.Width / (left + right), place.Height / (top + bottom)));
+        float scale = Math.Min(1, Math.Min(place.Width / (left + right), place.Height / (top + bottom)));
         var source = Choose(canvas, picture, new Vector2(scale));
         var (size, density) = (source.Raster.Size, source.Raster.Size / picture.Size);
 
@@ -44,7 +44,10 @@ public sealed class Painter : IDisposable
         {
             for (int x = 0; x < 3; x++)
             {
-                var from = new SKRect(fromX[x], fromY[y], Math.Max(fromX[x + 1], fromX[x] + 0.01f), Math.Max(fromY[y + 1], fromY[y] + 0.01f));
+                // Borders that meet in the picture leave a middle of no width, which must still be stretched.
+                const float Sliver = 0.01f;
+                var from = SKRect.Create(
+                    fromX[x], fromY[y], Math.Max(fromX[x + 1] - fromX[x], Sliver), Math.Max(fromY[y + 1] - fromY[y], Sliver));
                 Copy(canvas, source, from, new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]));
             }
         }
@@ -59,9 +62,10 @@ public sealed class Painter : IDisposable
 
         var source = Choose(canvas, picture, Vector2.One);
         var tile = picture.Size;
-        for (float row = MathF.Floor((seen.Top - place.Top) / tile.Y); place.Top + row * tile.Y < seen.Bottom; row++)
+        var first = new Vector2(seen.Left - place.Left, seen.Top - place.Top) / tile;
+        for (int row = (int)first.Y; place.Top + row * tile.Y < seen.Bottom; row++)
         {
-            for (float column = MathF.Floor((seen.Left - place.Left) / tile.X); place.Left + column * tile.X < seen.Right; column++)
+            for (int column = (int)first.X; place.Left + column * tile.X < seen.Right; column++)
             {
                 var whole = new SKRect(
                     place.Left + column * tile.X,
@@ -93,16 +97,17 @@ public sealed class Painter : IDisposable
     internal SKSurface NewSurface(Vector2 size) =>
         Gpu is null ? Raster.NewSurface(size) : SKSurface.Create(Gpu, budgeted: true, Raster.Format(size));
 
-    /// <summary>The shared paint, set to multiply what it draws.</summary>
-    internal SKPaint Tinted(Color tint, bool additive = false)
+    /// <summary>Sets the paint to multiply what it draws, and says whether any of that would show.</summary>
+    private bool Prepare(Color tint, bool additive)
     {
         Flat(Color.White.WithAlpha(tint.A), additive);
 
         // Alpha alone does not interrupt a batch; a filter does. Near shades share one, which keeps fades from making many.
-        const uint IgnoredBits = 0xFF030303;
-        var shade = new SKColor((uint)tint.ToSkia() | IgnoredBits);
-        if (shade == SKColors.White)
-            return paint;
+        const int Shades = 51;
+        var coarse = Vector3.Round(new Vector3(tint.R, tint.G, tint.B) * Shades) / Shades;
+        var shade = new Color(coarse.X, coarse.Y, coarse.Z).ToSkia();
+        if (shade == SKColors.White || tint.A <= 0)
+            return tint.A > 0;
 
         if (!tints.TryGetValue(shade, out var filter))
         {
@@ -112,14 +117,7 @@ public sealed class Painter : IDisposable
         }
 
         paint.ColorFilter = filter;
-        return paint;
-    }
-
-    private bool Prepare(Color tint, bool additive)
-    {
-        if (tint.A > 0)
-            Tinted(tint, additive);
-        return tint.A > 0;
+        return true;
     }
 
     private Source Choose(SKCanvas canvas, Picture picture, Vector2 stretch)
@@ -130,7 +128,11 @@ public sealed class Painter : IDisposable
             Math.Abs(stretch.Y) * new Vector2(matrix.SkewX, matrix.ScaleY).Length());
 
         var raster = picture.RasterAt(density);
-        return Gpu is not null && raster.IsSmall && (sheet ??= new PictureSheet(Gpu)).TryPlace(raster, app.Time.Frame, out var corner)
+        if (Gpu is null || !raster.IsSmall)
+            return new Source(raster, raster.Image, SKPoint.Empty);
+
+        sheet ??= new PictureSheet(Gpu);
+        return sheet.TryPlace(raster, app.Time.Frame, out var corner)
             ? new Source(raster, sheet.Image, corner)
             : new Source(raster, raster.Image, SKPoint.Empty);
     }

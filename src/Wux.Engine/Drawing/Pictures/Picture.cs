@@ -56,6 +56,9 @@ public sealed class Picture : IDisposable
 
     public Borders Slice => Measured.Slice;
 
+    /// <summary>Its place when it is drawn at its own size with the pivot on the origin.</summary>
+    internal SKRect AroundPivot => SKRect.Create(-Pivot.X, -Pivot.Y, Size.X, Size.Y);
+
     private float HighestDensity => LargestSide / Math.Max(Size.X, Size.Y);
 
     private Measures Measured => measures ??= ReadMeasures();

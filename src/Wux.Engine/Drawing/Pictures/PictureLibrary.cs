@@ -12,8 +12,8 @@ public sealed class PictureLibrary : IDisposable
     private readonly CancellationTokenSource quitting = new();
 
     // Half the cores at most, so that the song and the frames keep theirs.
-    private readonly TaskScheduler loaders =
-        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(Environment.ProcessorCount / 2, 1)).ConcurrentScheduler;
+    private readonly TaskScheduler loaders = new ConcurrentExclusiveSchedulerPair(
+        TaskScheduler.Default, Math.Max(Environment.ProcessorCount / 2, 1)).ConcurrentScheduler;
 
     private int loading;
 

@@ -8,7 +8,7 @@ namespace Wux.Engine.Drawing;
 /// </summary>
 internal sealed class PictureSheet(GRRecordingContext gpu) : IDisposable
 {
-    public const int Side = 2048;
+    private const int Side = 2048;
 
     /// <summary>A picture's edge is repeated this far, so that its neighbours never bleed into it.</summary>
     private const int Margin = 2;
@@ -60,7 +60,8 @@ internal sealed class PictureSheet(GRRecordingContext gpu) : IDisposable
     private SKRectI? Reserve(SKSizeI size)
     {
         int height = (size.Height + ShelfStep - 1) / ShelfStep * ShelfStep;
-        int index = freeShelves.FindIndex(shelf => shelf.Width >= size.Width && shelf.Height >= height && shelf.Height <= height * 3 / 2);
+        int index = freeShelves.FindIndex(
+            shelf => shelf.Width >= size.Width && shelf.Height >= height && shelf.Height <= height * 3 / 2);
         if (index < 0)
         {
             if (top + height > Side)

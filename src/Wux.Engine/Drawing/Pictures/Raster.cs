@@ -6,8 +6,8 @@ namespace Wux.Engine.Drawing;
 /// <summary>A picture's pixels at one size.</summary>
 internal sealed class Raster : IDisposable
 {
-    private const int LargestSmallSide = 400;
-    private const int LargestSmallArea = 300 * 300;
+    private const int LargestSmallSide = 640;
+    private const int LargestSmallArea = 320 * 320;
     private const int PatchSide = 32;
 
     private Raster? half;
@@ -16,7 +16,7 @@ internal sealed class Raster : IDisposable
     {
         Image = image;
         Size = new Vector2(image.Width, image.Height);
-        IsSmall = Math.Max(Size.X, Size.Y) <= LargestSmallSide || (Size.X * Size.Y <= LargestSmallArea && Size.X < PictureSheet.Side / 2 && Size.Y < PictureSheet.Side / 2);
+        IsSmall = Math.Max(Size.X, Size.Y) <= LargestSmallSide && Size.X * Size.Y <= LargestSmallArea;
         Patches = IsSmall ? [SKRect.Create(Size.X, Size.Y)] : FindPatches();
     }
 
@@ -29,7 +29,7 @@ internal sealed class Raster : IDisposable
     /// <summary>It may share the <see cref="PictureSheet"/>.</summary>
     public bool IsSmall { get; }
 
-    /// <summary>Rectangles that cover every pixel that is not clear. Scenery is mostly gaps, and filling them is not free.</summary>
+    /// <summary>Rectangles over every pixel that is not clear. Scenery is mostly gaps, and filling them is not free.</summary>
     public SKRect[] Patches { get; }
 
     /// <summary>Where it lies on the sheet, for as long as the sheet is of that edition.</summary>
@@ -44,7 +44,7 @@ internal sealed class Raster : IDisposable
     public Raster ReducedTo(float width)
     {
         const int SmallestSide = 16;
-        if (width > Size.X * 0.55f || Math.Min(Size.X, Size.Y) < SmallestSide)
+        if (width > Size.X / 2 || Math.Min(Size.X, Size.Y) < SmallestSide)
             return this;
 
         if (half is null)

@@ -61,7 +61,8 @@ public sealed class AlphaMask : Component
         band?.Dispose();
     }
 
-    private SKMatrix Placement(in Matrix3x2 view) => (Matrix3x2.CreateScale(Size.X, -Size.Y) * Object.LocalToWorld * view).ToSkia();
+    private SKMatrix Placement(in Matrix3x2 view) =>
+        (Matrix3x2.CreateScale(Size.X, -Size.Y) * Object.LocalToWorld * view).ToSkia();
 
     private SKShader NewBand() => SKShader.CreateLinearGradient(
         new SKPoint(UnitSquare.Left, 0),

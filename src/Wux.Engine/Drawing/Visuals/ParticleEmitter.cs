@@ -93,7 +93,7 @@ public sealed partial class ParticleEmitter : Visual, IAnimated
     internal override void Draw(SKCanvas canvas, in Matrix3x2 view, in Matrix3x2 placement, Color tint)
     {
         var picture = Picture ?? App.State<SoftDot>().Picture;
-        var place = new Box(-picture.Pivot, picture.Size - picture.Pivot).ToSkia();
+        var place = picture.AroundPivot;
         var space = IsLocal ? placement : view;
         foreach (ref var particle in Particles)
         {
@@ -101,7 +101,7 @@ public sealed partial class ParticleEmitter : Visual, IAnimated
             float scale = particle.Size * Maths.Lerp(1, EndScale, life) / picture.Size.X;
             float alpha = Math.Min(life < FadeIn ? life / FadeIn : 1, 1 - life < FadeOut ? (1 - life) / FadeOut : 1);
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(particle.Rotation));
-            var pose = new Matrix3x2(cos * scale, sin * scale, sin * scale, -cos * scale, particle.Position.X, particle.Position.Y);
+            var pose = new Matrix3x2(cos * scale, sin * scale, sin * scale, -cos * scale, 0, 0) { Translation = particle.Position };
             canvas.SetMatrix((pose * space).ToSkia());
             App.Painter.Draw(canvas, picture, place, (particle.Color * tint).Faded(alpha), Additive);
         }

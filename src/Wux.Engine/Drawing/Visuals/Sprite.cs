@@ -24,7 +24,7 @@ public sealed class Sprite : Visual
 
     public SpriteFill Fill { get; set; }
 
-    /// <summary>The point that sits on the object, from (0, 0) at the bottom left to (1, 1); null for the picture's own.</summary>
+    /// <summary>The point on the object, from (0, 0) at the bottom left to (1, 1); null for the picture's own.</summary>
     public Vector2? Pivot { get; set => Reshape(ref field, value); }
 
     /// <summary>Where the pivot lies on the object, in units.</summary>
@@ -61,7 +61,7 @@ public sealed class Sprite : Visual
         else if (Fill == SpriteFill.Tiled)
             painter.DrawTiled(canvas, Picture, place, tint, Additive);
         else if (Fill == SpriteFill.Sliced)
-            painter.DrawSliced(canvas, Picture, place, tint, additive: Additive);
+            painter.DrawSliced(canvas, Picture, place, tint, Additive);
         else
             painter.Draw(canvas, Picture, place, tint, Additive);
     }

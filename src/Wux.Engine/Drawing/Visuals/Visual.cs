@@ -11,7 +11,8 @@ namespace Wux.Engine.Drawing;
 public abstract class Visual : Component
 {
     /// <summary>From art, in pixels with y down, to units with y up.</summary>
-    private protected static readonly Matrix3x2 ArtToUnits = Matrix3x2.CreateScale(1 / Picture.PixelsPerUnit, -1 / Picture.PixelsPerUnit);
+    private protected static readonly Matrix3x2 ArtToUnits =
+        Matrix3x2.CreateScale(1 / Picture.PixelsPerUnit, -1 / Picture.PixelsPerUnit);
 
     private readonly VisualIndex index;
 

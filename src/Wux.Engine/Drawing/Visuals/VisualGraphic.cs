@@ -12,7 +12,8 @@ internal sealed class VisualGraphic(Visual visual) : Graphic
         if (!visual.IsRunning || visual.IsBlank)
             return;
 
-        var placement = Matrix3x2.CreateScale(Picture.PixelsPerUnit, -Picture.PixelsPerUnit) * frame.Canvas.TotalMatrix.ToNumerics();
+        var unitsToWidget = Matrix3x2.CreateScale(Picture.PixelsPerUnit, -Picture.PixelsPerUnit);
+        var placement = unitsToWidget * frame.Canvas.TotalMatrix.ToNumerics();
         visual.Draw(frame.Canvas, placement, placement, visual.Tint * frame.Color);
     }
 }

@@ -1,0 +1,209 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using SkiaSharp;
+using Wux.Engine.Animation;
+using Wux.Engine.Drawing;
+using Wux.Engine.Input;
+using Wux.Engine.Scenes;
+using Wux.Engine.Widgets;
+using Wux.Tests.Support;
+
+namespace Wux.Tests.Engine;
+
+public sealed class DrawingTests : IDisposable
+{
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Green = new(0, 1, 0);
+
+    private readonly EngineRun run = new();
+    private readonly Camera camera = new() { IsMain = true };
+
+    public DrawingTests()
+    {
+        run.Send(InputEvent.Resize(new Vector2(320, 180)));
+        Put(Vector2.Zero, camera);
+    }
+
+    public void Dispose() => run.Dispose();
+
+    [Fact]
+    public void SpritesAreDrawnByOrderAndThenByAge()
+    {
+        Put(Vector2.Zero, Block(Red, order: 1));
+        Put(Vector2.Zero, Block(Green));
+        Put(new Vector2(3, 2), Block(Red));
+        Put(new Vector2(3, 2), Block(Green));
+
+        Assert.Equal([Red.ToSkia(), Green.ToSkia(), SKColors.Black], Seen(Vector2.Zero, new Vector2(3, 2), new Vector2(3, -2)));
+    }
+
+    [Fact]
+    public void TheCameraFindsWhatHasMovedGrownOrComeBackAndNothingElse()
+    {
+        var sprite = Block(Red);
+        var carrier = Put(new Vector2(500, 0)).Holding(new SceneObject().With(sprite));
+        (Action Change, bool IsSeen)[] story =
+        [
+            (() => { }, false),
+            (() => carrier.X = 0, true),
+            (() => carrier.SetActive(false), false),
+            (() => carrier.SetActive(true), true),
+            (() => camera.Object.X = -200, false),
+            (() => sprite.Size = new Vector2(1000, 1), true),
+            (() => camera.HiddenLayers = [SceneObject.DefaultLayer], false),
+            (() => camera.HiddenLayers = [], true),
+            (carrier.DestroyNow, false),
+        ];
+
+        Assert.All(story, step =>
+        {
+            step.Change();
+            Assert.Equal([step.IsSeen ? Red.ToSkia() : SKColors.Black], Seen(camera.Object.Position));
+        });
+    }
+
+    [Fact]
+    public void ARolledCameraDrawsThingsWhereItSaysTheyAre()
+    {
+        var point = new Vector2(14, 5);
+        (camera.Object.Position, camera.Object.Rotation) = (new Vector2(10, 5), 90);
+        Put(point, Block(Red));
+
+        Assert.True(Vector2.Distance(new Vector2(160, 150), camera.WorldToScreen(point)) < 0.01f);
+        Assert.True(Vector2.Distance(point, camera.ScreenToWorld(new Vector2(160, 150))) < 0.01f);
+        Assert.Equal([Red.ToSkia()], Seen(point));
+    }
+
+    [Fact]
+    public void LeavingOutThePicturesClearAreasLosesNoPixel()
+    {
+        var picture = Picture.Named("themes/dusk-forest/near");
+        var place = SKRect.Create(picture.Size.X, picture.Size.Y);
+
+        Assert.Equal(
+            Paint(canvas => canvas.DrawImage(picture.ImageAt(1), place, SKSamplingOptions.Default)),
+            Paint(canvas => run.App.Painter.Draw(canvas, picture, place, Color.White)),
+            (expected, actual) => Math.Abs(expected - actual) <= 1);
+
+        byte[] Paint(Action<SKCanvas> draw)
+        {
+            using var bitmap = new SKBitmap((int)place.Width, (int)place.Height);
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear();
+            draw(canvas);
+            return bitmap.Bytes;
+        }
+    }
+
+    [Fact]
+    public void ABandFadesItsSpritesTowardsItsEndsAndLeavesOthersAlone()
+    {
+        var mask = new AlphaMask { Size = new Vector2(10, 2), EdgeFade = 0.2f };
+        Put(Vector2.Zero, mask, new Sprite { Size = new Vector2(20, 1), Color = Red, Mask = mask });
+        Put(new Vector2(-8, 0), Block(Green));
+
+        var seen = Seen(Vector2.Zero, new Vector2(4, 0), new Vector2(6, 0), new Vector2(-8, 0));
+        Assert.Equal([Red.ToSkia(), SKColors.Black, Green.ToSkia()], [seen[0], seen[2], seen[3]]);
+        Assert.InRange(seen[1].Red, 110, 145);
+    }
+
+    [Fact]
+    public void OneCameraCanCutHolesInTheFogThatAnotherLaysOverTheScreen()
+    {
+        var holes = new Camera { Layers = ["Holes"], Background = Color.Clear, Target = new RenderTarget(320, 180) };
+        var fog = new Camera { Layers = ["Fog"], Background = Color.Clear, Target = new RenderTarget(320, 180) };
+        var mask = new AlphaMask { Target = holes.Target, Inverted = true, Size = new Vector2(camera.Aspect, 1) * 12 };
+        (camera.Background, camera.Layers) = (Green, []);
+        Put(Vector2.Zero, holes, fog, mask, new Sprite { Size = new Vector2(30), Color = Red, Mask = mask }).Layer = "Fog";
+        Put(new Vector2(4, 3), Block(Color.White)).Layer = "Holes";
+        run.AddCanvas(new Widget().Stretched().With(new TargetImage { Target = fog.Target }));
+
+        Assert.Equal([Green.ToSkia(), Red.ToSkia()], Seen(new Vector2(4, 3), new Vector2(4, -3)));
+    }
+
+    [Fact]
+    public void BlurSoftensAnEdgeBehindIt()
+    {
+        Put(new Vector2(-10, 0), new Sprite { Size = new Vector2(20), Color = Red });
+        run.AddCanvas(new Widget().Stretched().With(new BackdropBlur()));
+
+        var seen = Seen(new Vector2(-5, 0), new Vector2(0.1f, 0), new Vector2(5, 0));
+        Assert.InRange(seen[1].Red, seen[2].Red + 20, seen[0].Red - 20);
+    }
+
+    [Fact]
+    public void ABurstWaitsForItsPlaceStandsStillInAPauseAndEnds()
+    {
+        var sparks = new ParticleEmitter { Burst = 30, MaxParticles = 20, Lifetime = 0.5f, Size = 3, StartColor = Red };
+        var holder = Put(new Vector2(100, 0), sparks);
+        sparks.Play();
+        holder.X = 0;
+        run.Frames();
+        holder.X = 100;
+
+        run.App.Time.Scale = 0;
+        run.Seconds(1);
+        Assert.Equal(20, sparks.Count);
+        Assert.Equal([Red.ToSkia()], Seen(Vector2.Zero));
+
+        run.App.Time.Scale = 1;
+        run.Seconds(0.6);
+        Assert.False(sparks.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void AStreamIsAsDenseAtAnyFrameRate(int framesPerSecond)
+    {
+        var stream = new ParticleEmitter { Rate = 50, Loops = true, Lifetime = 10, PlaysOnEnable = true };
+        run.FrameLength = 1.0 / framesPerSecond;
+        Put(Vector2.Zero, stream);
+        run.Seconds(1.5);
+
+        Assert.InRange(stream.Count, 74, 76);
+    }
+
+    [Fact]
+    public void EveryRigDrawsEveryClipInEverySkin()
+    {
+        var lenient = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip };
+        foreach (string file in Directory.GetFiles(Path.Combine(Repository.Content, "rigs")))
+        {
+            var json = JsonNode.Parse(File.ReadAllText(file), documentOptions: lenient)!;
+            var rig = new Rig(Path.GetFileNameWithoutExtension(file));
+            var holder = Put(Vector2.Zero, rig);
+            foreach (var (skin, _) in json["skins"]?.AsObject() ?? [])
+            {
+                rig.Skin = skin;
+                Assert.True(ShowsAnything(), $"{rig.Name} in {skin}");
+            }
+
+            foreach (var (clip, _) in json["clips"]!.AsObject())
+            {
+                rig.Play(clip, fade: 0.1f);
+                run.Frames(3);
+                Assert.True(ShowsAnything(), $"{rig.Name} playing {clip}");
+            }
+
+            holder.DestroyNow();
+        }
+
+        bool ShowsAnything()
+        {
+            using var screen = SKBitmap.Decode(camera.CapturePng());
+            return screen.Pixels.Any(pixel => pixel != SKColors.Black);
+        }
+    }
+
+    private static Sprite Block(Color color, int order = 0) => new() { Size = Vector2.One, Color = color, Order = order };
+
+    private SceneObject Put(Vector2 position, params Component[] components) =>
+        run.Scene.Add(new SceneObject { Position = position }.With(components));
+
+    private SKColor[] Seen(params Vector2[] worldPoints)
+    {
+        using var screen = SKBitmap.Decode(run.App.Renderer.CapturePng());
+        return [.. worldPoints.Select(camera.WorldToScreen).Select(point => screen.GetPixel((int)point.X, (int)point.Y))];
+    }
+}
