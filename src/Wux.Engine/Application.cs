@@ -34,6 +34,9 @@ public sealed partial class Application : IDisposable
 
     public event Action? ScreenResized;
 
+    /// <summary>The game asks to step aside without ending; a host with a window minimises it.</summary>
+    public event Action? BackgroundRequested;
+
     /// <summary>The application that this thread is running.</summary>
     public static Application Current => current ?? throw new InvalidOperationException("No application runs on this thread.");
 
@@ -141,6 +144,8 @@ public sealed partial class Application : IDisposable
             Report(exception);
         }
     }
+
+    public void MoveToBackground() => BackgroundRequested?.Invoke();
 
     public void Quit(int exitCode = 0) => ExitCode ??= exitCode;
 

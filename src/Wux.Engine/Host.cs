@@ -32,6 +32,9 @@ public sealed class Host
     /// <summary>The size of the picture at the start, in pixels.</summary>
     public Vector2 ScreenSize { get; init; } = new(1280, 720);
 
+    /// <summary>The screen's density, in pixels to the inch.</summary>
+    public float Dpi { get; init; } = 96;
+
     /// <summary>Time passes only when the host says so, and the run must come out the same every time.</summary>
     public bool IsSimulated => Clock is SimulatedClock;
 

@@ -91,13 +91,21 @@ internal sealed class TextLayout
         }
 
         int end = text.StartsWith(ColorOpening) ? text.IndexOf('>') : -1;
-        if (end < 0 || !Color.TryParse(text[ColorOpening.Length..end], out var parsed))
+        if (end < 0 || !Color.TryParse(Spelt(text[ColorOpening.Length..end]), out var parsed))
             return false;
 
         text = text[(end + 1)..];
         color = parsed;
         return true;
     }
+
+    private static ReadOnlySpan<char> Spelt(ReadOnlySpan<char> color) => color switch
+    {
+        "yellow" => "#FFFF00",
+        "lime" => "#00FF00",
+        "magenta" => "#FF00FF",
+        _ => color,
+    };
 
     public readonly record struct Glyph(int CodePoint, ushort Id, float Advance, Color? Color);
 

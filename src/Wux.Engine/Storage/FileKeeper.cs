@@ -1,0 +1,125 @@
+using System.Text;
+using System.Text.Json;
+using Microsoft.Extensions.Logging;
+
+namespace Wux.Engine.Storage;
+
+public enum LoadOutcome
+{
+    Loaded,
+    Missing,
+
+    /// <summary>The file made no sense and has been moved aside.</summary>
+    Damaged,
+
+    /// <summary>The file could not be opened. It may be sound, so nothing is written over it until it has been read.</summary>
+    Unavailable,
+}
+
+/// <summary>
+/// Reads and writes text files in the data folder so that none is ever lost: a file is replaced whole or not at all,
+/// a failed write is tried again, and a file that could not be understood is kept.
+/// </summary>
+public sealed class FileKeeper : IFrameSystem, IDisposable
+{
+    public const string DamagedSuffix = ".damaged";
+    private const string NewSuffix = ".new";
+    private const double RetrySeconds = 2;
+
+    private readonly Application app = Application.Current;
+    private readonly IFileSystem disk = Application.Current.Host.Find<IFileSystem>() ?? new DiskFileSystem();
+    private readonly Dictionary<string, string> unwritten = [];
+    private readonly HashSet<string> unavailable = [];
+    private double nextRetry;
+
+    /// <param name="name">A path within the data folder, as everywhere in this class.</param>
+    public bool Exists(string name) => unwritten.ContainsKey(name) || disk.Exists(PathOf(name));
+
+    /// <summary>Hands the file's text to <paramref name="accept"/>, which throws if it is damaged.</summary>
+    /// <param name="accept">Says so with a <see cref="JsonException"/> or an <see cref="InvalidDataException"/>.</param>
+    public LoadOutcome Load(string name, Action<string> accept)
+    {
+        try
+        {
+            var outcome = ReadOrMoveAside(name, accept);
+            unavailable.Remove(name);
+            return outcome;
+        }
+        catch (Exception exception) when (IsDiskFailure(exception))
+        {
+            app.Log.LogWarning("{File} cannot be opened and is left as it is: {Reason}", name, exception.Message);
+            unavailable.Add(name);
+            return LoadOutcome.Unavailable;
+        }
+    }
+
+    /// <returns>Whether the text is on the disk now.</returns>
+    public bool Store(string name, string text)
+    {
+        if (unavailable.Contains(name))
+            return false;
+
+        try
+        {
+            string path = PathOf(name);
+            disk.CreateFolder(Path.GetDirectoryName(path)!);
+            disk.Write(path + NewSuffix, Encoding.UTF8.GetBytes(text));
+            disk.Move(path + NewSuffix, path);
+            unwritten.Remove(name);
+            return true;
+        }
+        catch (Exception exception) when (IsDiskFailure(exception))
+        {
+            if (!unwritten.ContainsKey(name))
+                app.Log.LogWarning("{File} cannot be written and will be tried again: {Reason}", name, exception.Message);
+            unwritten[name] = text;
+            nextRetry = app.Time.RealNow + RetrySeconds;
+            return false;
+        }
+    }
+
+    void IFrameSystem.Run(FramePhase phase)
+    {
+        if (phase == FramePhase.Start && unwritten.Count > 0 && app.Time.RealNow >= nextRetry)
+            Retry();
+    }
+
+    void IDisposable.Dispose() => Retry();
+
+    private static bool IsDiskFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    private string PathOf(string name) => Path.Combine(app.Host.DataFolder, name);
+
+    private void Retry()
+    {
+        foreach (var (name, text) in unwritten.ToArray())
+            Store(name, text);
+    }
+
+    private LoadOutcome ReadOrMoveAside(string name, Action<string> accept)
+    {
+        // What still waits to be written is newer than the file.
+        if (!unwritten.TryGetValue(name, out string? text))
+        {
+            if (disk.Read(PathOf(name)) is not { } bytes)
+                return LoadOutcome.Missing;
+            text = Encoding.UTF8.GetString(bytes);
+        }
+
+        try
+        {
+            accept(text);
+            return LoadOutcome.Loaded;
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidDataException)
+        {
+            string aside = name + DamagedSuffix;
+            for (int number = 2; Exists(aside); number++)
+                aside = $"{name}{DamagedSuffix}-{number}";
+
+            disk.Move(PathOf(name), PathOf(aside));
+            app.Log.LogWarning("{File} is damaged and has been kept as {Aside}: {Reason}", name, aside, exception.Message);
+            return LoadOutcome.Damaged;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Collections;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Wux.Engine.Storage;
+
+/// <summary>A record that has work to do around being written or read.</summary>
+public interface IRecordHooks
+{
+    void BeforeWrite() { }
+
+    void AfterRead() { }
+}
+
+/// <summary>
+/// JSON of plain records: their settable properties in camel case, a base class's first, enumerations as numbers.
+/// Reading is strict about types, so a record that has been read holds no null that its declaration forbids.
+/// </summary>
+public static class RecordJson
+{
+    private static readonly JsonSerializerOptions Compact = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        RespectNullableAnnotations = true,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { Describe } },
+    };
+
+    private static readonly JsonSerializerOptions Indented = new(Compact) { WriteIndented = true };
+
+    public static string Write(object record, bool indented = false) =>
+        JsonSerializer.Serialize(record, record.GetType(), indented ? Indented : Compact);
+
+    /// <exception cref="JsonException">The text is not such a record.</exception>
+    public static T Read<T>(string json) =>
+        JsonSerializer.Deserialize<T>(json, Compact) ?? throw new JsonException($"null is no {typeof(T).Name}.");
+
+    /// <summary>
+    /// Gives one record the saved values of another. Nested records are written into, not replaced, so references to
+    /// them stay good; lists and maps are taken over.
+    /// </summary>
+    public static void Overwrite(object target, object source)
+    {
+        foreach (var property in Compact.GetTypeInfo(target.GetType()).Properties)
+        {
+            object? value = property.Get!(source);
+            if (value is not (null or ValueType or IEnumerable) && property.Get(target) is { } nested)
+                Overwrite(nested, value);
+            else
+                property.Set!(target, value);
+        }
+    }
+
+    private static void Describe(JsonTypeInfo type)
+    {
+        if (type.Kind == JsonTypeInfoKind.Enumerable)
+            type.OnDeserialized = RefuseNullElements;
+        if (type.Kind != JsonTypeInfoKind.Object)
+            return;
+
+        var saved = type.Properties.Where(property => property.Set is not null).OrderBy(Depth).ToList();
+        type.Properties.Clear();
+        saved.ForEach(type.Properties.Add);
+
+        if (type.Type.IsAssignableTo(typeof(IRecordHooks)))
+        {
+            type.OnSerializing = record => ((IRecordHooks)record).BeforeWrite();
+            type.OnDeserialized = record => ((IRecordHooks)record).AfterRead();
+        }
+    }
+
+    private static int Depth(JsonPropertyInfo property)
+    {
+        int depth = 0;
+        for (var type = (property.AttributeProvider as MemberInfo)?.DeclaringType; type is not null; type = type.BaseType)
+            depth++;
+        return depth;
+    }
+
+    private static void RefuseNullElements(object list)
+    {
+        if (((IEnumerable)list).Cast<object?>().Contains(null))
+            throw new JsonException("A list holds null.");
+    }
+}

@@ -1,0 +1,78 @@
+using Wux.Gameplay;
+using Wux.Gui;
+using Wux.Onboarding;
+using Wux.Progress;
+using Wux.World;
+
+namespace Wux.Core;
+
+public sealed partial class MainManager
+{
+    /// <summary>A level object's lasting id, which is the name it was given at the level's start.</summary>
+    public static string GetInstanceID(SceneObject target) => target.Name;
+
+    public static bool ValidForDifficultyLevel(SceneObject target, DifficultyLevel difficulty) =>
+        target.Get<DifficultyLevelPicker>()?.Contains(difficulty.ToString()) ?? true;
+
+    public static bool ValidForMode(SceneObject target) =>
+        target.Get<ModePicker>()?.Contains(ClassesComposerManager.Current.IsImmersive ? "Immersive" : "Arcade") ?? true;
+
+    /// <summary>Turns a freshly loaded scene into a level that waits for its first tap.</summary>
+    public IEnumerable<Wait> PrepareAndStartNewLevel(string sceneName, DifficultyLevel difficulty)
+    {
+        SettingsManager.Instance.SetOptimalResolution();
+        var session = SceneObjects.GetGameManager()!;
+        ChosenLevelName = session.CurrentLevelName = sceneName;
+        session.InitCheckpoints();
+        session.CurrentDifficulty = difficulty;
+        session.GameplayUI?.UpdateToSaveObjects();
+        PrepareLevelSceneObjects();
+        SettingsManager.Instance.ResetPlayerSettings();
+        EnvironmentManager.Find()?.ResetBackgrounds();
+
+        // By then the stripped objects are gone and the others have started.
+        yield return Wait.EndOfFrame;
+        if (!session.IsAlive())
+            yield break;
+
+        OnboardingManager.Instance.SetStateSecondStageStartedAtLeastOneTimeIfNeeded(sceneName);
+        session.PrepareGameplay();
+        QuestManager.Instance.PrepareToStartSession();
+        yield return Wait.For(GuiManager.Instance.FadeIn(session.GameplayScreenName, null, session.StartSession));
+    }
+
+    /// <summary>Names what can be saved, and strips the level of what this difficulty and mode do not have.</summary>
+    public void PrepareLevelSceneObjects()
+    {
+        foreach (var (i, container) in App.Scenes.FindAllTagged(Tags.SaveablesContainer).Index())
+        {
+            foreach (var (j, saveable) in container.Walk().Index())
+                saveable.Name = $"{i + 1}_{j + 1}";
+        }
+
+        var difficulty = TrackDifficulty();
+        foreach (var target in App.Scenes.ActiveObjects().ToList())
+        {
+            if (!ValidForDifficultyLevel(target, difficulty) || !ValidForMode(target))
+            {
+                SceneObjects.MarkAsDestroyed(target);
+                target.Destroy();
+            }
+            else if (target.Tag is Tags.Ground or Tags.MovingGround)
+            {
+                target.Layer = Layers.Ground;
+            }
+        }
+    }
+
+    /// <summary>Mayhem has no track of its own: it plays the hardest one that the level has.</summary>
+    private DifficultyLevel TrackDifficulty()
+    {
+        var chosen = GetCurrentDifficultyLevel();
+        return chosen != DifficultyLevel.Mayhem
+            ? chosen
+            : Difficulties.All.LastOrDefault(
+                track => track != DifficultyLevel.Mayhem && LevelManager.Instance.IsDifficultyAllowed(ChosenLevelName, track),
+                DifficultyLevel.VeryHard);
+    }
+}

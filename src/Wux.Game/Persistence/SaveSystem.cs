@@ -1,0 +1,46 @@
+using Wux.Core;
+using Wux.Engine.Storage;
+using Wux.Services;
+
+namespace Wux.Persistence;
+
+/// <summary>Ties one save record to its file. The record is the same object for the whole run; loading writes into it.</summary>
+public sealed class SaveSystem<T>(string name) where T : Save, new()
+{
+    public T Data { get; } = new();
+
+    public string FileName { get; } = $"{name}.json";
+
+    /// <summary>Worked out anew each time, since the most recent user may change. Empty for the data folder itself.</summary>
+    public string UserDirectory =>
+        Data.LocalOnly || SaveManager.Instance.UserGamerId is not { Length: > 0 } userId
+            ? ""
+            : FileSerializer.SHA1ComputeHashToString(userId);
+
+    /// <summary>Loads the file. Unless all of it can be read, the record stays exactly as it was.</summary>
+    public LoadOutcome FromStorage()
+    {
+        var file = new FileSerializer(FileName, UserDirectory);
+        var outcome = file.Read(LoadDataFromJSON);
+        if (outcome == LoadOutcome.Damaged)
+            AnalyticsManager.NotifyException($"Moved aside save file {FileName}", $"{file.FilePath} corrupted");
+        EditorMisc.Log($"file read: {file.FilePath} ({outcome})");
+        return outcome;
+    }
+
+    public void SaveToStorage()
+    {
+        var file = new FileSerializer(FileName, UserDirectory);
+        if (file.Write(Data.PrepareDataAsJSON()))
+            EditorMisc.Log($"file saved: {file.FilePath}");
+    }
+
+    /// <summary>Puts the defaults into the record, and leaves the file alone.</summary>
+    public void ResetData() => RecordJson.Overwrite(Data, new T());
+
+    private void LoadDataFromJSON(string json)
+    {
+        if (json.Length > 0 && !Data.LoadDataFromJSON(json))
+            RecordJson.Overwrite(Data, RecordJson.Read<T>(json));
+    }
+}

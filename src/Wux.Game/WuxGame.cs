@@ -1,0 +1,32 @@
+using Wux.Persistence;
+using Wux.Scenery;
+
+namespace Wux;
+
+/// <summary>What the game was asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>The backquote key opens the developer console.</summary>
+    public bool Console { get; init; }
+
+    /// <summary>The JSON that tells the level-test harness what to run.</summary>
+    public string? TestConfig { get; init; }
+}
+
+/// <summary>The game's one entry point.</summary>
+public static class WuxGame
+{
+    public static string Version { get; } = typeof(WuxGame).Assembly.GetName().Version!.ToString(3);
+
+    /// <summary>
+    /// Boots the game on an application whose host provides <see cref="SaveProtection"/> and the platform's services.
+    /// From here on the host only runs frames.
+    /// </summary>
+    /// <exception cref="InvalidDataException">A catalogue is faulty; the message names the entry.</exception>
+    public static void Start(Application app, LaunchOptions options)
+    {
+        app.MakeCurrent();
+        app.Host.Provide(options);
+        app.Scenes.Load(SceneSource.Of(BootScene.Name, BootScene.Name, scene => BootScene.Fill(scene, options)));
+    }
+}
