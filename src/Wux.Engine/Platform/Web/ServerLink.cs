@@ -12,5 +12,5 @@ public sealed record ServerLink(Uri Address)
     public Task<X509Certificate2Collection> ExtraRoots { get; init; } = Task.FromResult(new X509Certificate2Collection());
 
     /// <summary>Multiplies every time-out. They run on the wall clock, as the network does, even in a simulated run.</summary>
-    public double Patience { get; init; } = 1;
+    public double Patience { get; set; } = 1;
 }

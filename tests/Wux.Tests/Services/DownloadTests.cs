@@ -1,0 +1,144 @@
+using System.Text.Json.Nodes;
+using Wux.Core;
+using Wux.Engine.Input;
+using Wux.Engine.Platform;
+using Wux.Services;
+using Wux.Tests.Support;
+using static Wux.Tests.Services.OnlineGame;
+
+namespace Wux.Tests.Services;
+
+public sealed class DownloadTests : IDisposable
+{
+    private const string FileRequest = "GET /assetBundles/android/";
+
+    private readonly TestServer server = new();
+
+    public DownloadTests() => server.OfferLevel();
+
+    [Fact]
+    public void A_download_shows_its_progress_can_be_cancelled_and_later_plays_with_the_server_gone()
+    {
+        using var game = server.Join();
+        Assert.False(game.App.Content.Exists($"levels/{DownloadableLevel}.json"));
+
+        Ask();
+        game.RunUntil(() => game.Gui.MainLoadingScreen.ProgressBar.Value is > 0.2f and < 0.8f);
+        Assert.Contains(game.Texts, text => text.StartsWith("0.") && text.EndsWith("MB/2.00MB"));
+        game.Click("WuxButton.Cancel");
+        game.RunUntil(() => game.Screen == "LevelSelect");
+        Assert.False(AssetBundlesManager.Instance.SceneIsDownloaded(DownloadableLevel));
+
+        game.LoadLevel(DownloadableLevel);
+
+        server.Spoil(Fault.Down);
+        game.Restart();
+        game.PassLogin();
+        game.LoadLevel(DownloadableLevel);
+        game.Seconds(1);
+        game.Press(Key.Enter);
+        game.RunUntil(() => SceneObjects.GetGameManager()!.IsLevelFinished);
+    }
+
+    [Theory]
+    [InlineData(Fault.Down)]
+    [InlineData(Fault.Hangs)]
+    [InlineData(Fault.DropsMidway)]
+    [InlineData(Fault.Forbidden)]
+    [InlineData(Fault.Breaks)]
+    [InlineData(Fault.Garbles)]
+    public void A_download_that_goes_wrong_ends_in_a_message(Fault fault)
+    {
+        using var game = server.Join();
+        server.Spoil(fault, FileRequest);
+
+        Ask();
+        game.RunUntil(() => server.Requests.Any(request => request.StartsWith("GET /assetBundles/android?")));
+        if (fault == Fault.Hangs)
+            game.LosePatience();
+
+        ReadAndLeave(game, "{DownloadingError}");
+    }
+
+    [Theory]
+    [InlineData("size", "0")]
+    [InlineData("size", "-5")]
+    [InlineData("size", "large")]
+    [InlineData("version", "0.9")]
+    [InlineData("assetBundleName", "..")]
+    [InlineData("assetBundleName", "../../player/progress?")]
+    public void A_bad_record_is_a_failed_download_and_reaches_no_other_address(string key, string value)
+    {
+        string path = Path.Combine(server.BundleFolder, "bundles.json");
+        var list = JsonNode.Parse(File.ReadAllText(path))!;
+        list["assetBundlesSaveObjects"]![0]![key] = value;
+        File.WriteAllText(path, list.ToJsonString());
+        using var game = server.Join();
+
+        Ask();
+
+        ReadAndLeave(game, "{DownloadingError}");
+        Assert.All(server.Requests, request => Assert.Matches(@"^GET /(status\?|assetBundles/android(\?|/\.\.%2f))", request.Replace("%2F", "%2f")));
+    }
+
+    [Fact]
+    public void A_new_version_that_arrives_corrupt_gives_way_to_the_one_already_here()
+    {
+        using var game = server.Join();
+        game.LoadLevel(DownloadableLevel);
+        game.Gui.Navigation.BackToMenu();
+        server.OfferLevel();
+        server.Spoil(Fault.Garbles, FileRequest);
+
+        game.LoadLevel(DownloadableLevel);
+
+        Assert.Equal(2, server.Requests.Count(request => request.StartsWith(FileRequest)));
+    }
+
+    [Fact]
+    public void Without_room_on_the_disk_the_player_is_told_so()
+    {
+        using var game = server.Join(provide: host => host.Provide<IDevice>(new Device("id", "model", FreeMegabytes: 2)));
+
+        Ask();
+
+        ReadAndLeave(game, "{NotEnoughDiskSpace}");
+    }
+
+    [Fact]
+    public void Staying_offline_gives_up_the_download_and_leaves_the_next_one_possible()
+    {
+        using var game = server.Join();
+        server.Spoil(Fault.Down);
+
+        Ask();
+        game.RunUntil(() => game.Texts.Contains(L10n.__("{connectionErrorBody}")));
+        game.Seconds(1);
+        game.Press(Key.Escape);
+        ReadAndLeave(game, "{DownloadingError}");
+
+        server.Spoil(Fault.None);
+        game.LoadLevel(DownloadableLevel);
+    }
+
+    public void Dispose() => server.Dispose();
+
+    private static void Ask()
+    {
+        MainManager.ChosenBundleName = "{SPackStarlight}";
+        MainManager.ChosenLevelName = DownloadableLevel;
+        MainManager.Instance.LoadLevelScene(DownloadableLevel, DifficultyLevel.Normal);
+    }
+
+    private static void ReadAndLeave(GameRun game, string message)
+    {
+        game.RunUntil(() => game.Dialog == "GenericMsgBox" && game.Texts.Contains(L10n.__(message)));
+        game.Seconds(1);
+        game.Press(Key.Enter);
+        game.RunUntil(() => game.Screen == "LevelSelect" && game.Dialog == "");
+        Assert.False(MainManager.Instance.Loading);
+        Assert.False(AssetBundlesManager.Instance.SceneIsDownloaded(DownloadableLevel));
+    }
+
+    private sealed record Device(string Id, string Model, long FreeMegabytes) : IDevice;
+}

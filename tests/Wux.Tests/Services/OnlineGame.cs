@@ -1,0 +1,69 @@
+using System.Security.Cryptography;
+using Wux.Content;
+using Wux.Core;
+using Wux.Desktop.Services;
+using Wux.Engine;
+using Wux.Engine.Platform;
+using Wux.Services;
+using Wux.Tests.Support;
+
+namespace Wux.Tests.Services;
+
+/// <summary>Games that play against a <see cref="TestServer"/>.</summary>
+public static class OnlineGame
+{
+    public const string DownloadableLevel = "lantern-drift";
+
+    /// <summary>A game that has signed in, and has had the answers to what it asks at its start.</summary>
+    /// <param name="sameProfileAs">Another game whose player this is to be.</param>
+    public static GameRun Join(this TestServer server, GameRun? sameProfileAs = null, Action<Host>? provide = null)
+    {
+        var game = GameRun.PastOnboarding(new GameSetup
+        {
+            Services = server.Options,
+            Provide = provide + (host =>
+            {
+                if (sameProfileAs is not null)
+                    File.Copy(ProfileIn(sameProfileAs.DataFolder), ProfileIn(host.DataFolder), overwrite: true);
+            }),
+        });
+        game.Seconds(1);
+        server.Requests.Clear();
+        return game;
+
+        static string ProfileIn(string folder) => Path.Combine(folder, LocalProfile.FileName);
+    }
+
+    /// <summary>Saves to the server, and says whether that worked.</summary>
+    public static bool Upload(this GameRun game)
+    {
+        game.App.MakeCurrent();
+        bool? outcome = null;
+        BackendService.Instance.UserSaveSendResponsePostAction = success => outcome = success;
+        MainManager.Instance.SaveGameStateToLocalAndServer();
+        game.RunUntil(() => outcome is not null);
+        return outcome!.Value;
+    }
+
+    /// <summary>Spares a test the real seconds that a silent server would cost.</summary>
+    public static void LosePatience(this GameRun game) => game.App.Service<ServerLink>().Patience = 0.03;
+
+    /// <summary>Has the server offer a short level in a bundle of about 2 MB, a different one each time.</summary>
+    public static void OfferLevel(this TestServer server)
+    {
+        string content = Path.Combine(server.Folder.FullName, "content");
+        File.WriteAllText(Place($"levels/{DownloadableLevel}.json"), """
+            { "song": "lantern-drift", "theme": "moonlit-marsh", "tempo": 120, "speed": 6,
+              "track": [ { "beat": 8, "piece": "finish" } ] }
+            """);
+        File.WriteAllBytes(Place($"art/covers/{DownloadableLevel}.svg"), RandomNumberGenerator.GetBytes(2 * 1024 * 1024));
+        BundlePacker.Pack(content, server.BundleFolder, [DownloadableLevel]);
+
+        string Place(string file)
+        {
+            string path = Path.Combine(content, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            return path;
+        }
+    }
+}

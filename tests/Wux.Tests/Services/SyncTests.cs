@@ -1,0 +1,242 @@
+using Wux.Core;
+using Wux.Desktop.Services;
+using Wux.Engine.Input;
+using Wux.Progress;
+using Wux.Services;
+using Wux.Tests.Support;
+
+namespace Wux.Tests.Services;
+
+public sealed class SyncTests : IDisposable
+{
+    private const string Level = "first-light";
+
+    private readonly TestServer server = new();
+
+    [Fact]
+    public void A_first_start_signs_in_by_itself_to_the_backend_it_started_and_keeps_its_secrets()
+    {
+        using var game = GameRun.NewPlayer(GameSetup.Online);
+        var (token, user) = (BackendService.Instance.AccessToken, BackendService.Instance.UserId);
+
+        Assert.Equal(BackendService.AuthType.server, BackendService.Instance.AuthState);
+        Assert.True(game.Upload());
+        game.Restart();
+        game.PassLogin();
+        Assert.Equal(user, BackendService.Instance.UserId);
+
+        game.Quit();
+        Assert.DoesNotContain(game.Log, line => line.Text.Contains(token));
+        Assert.All(Directory.GetFiles(game.DataFolder, "*", SearchOption.AllDirectories),
+            file => Assert.DoesNotContain(token, File.ReadAllText(file)));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(game.DataFolder, LocalProfile.FileName)));
+    }
+
+    [Fact]
+    public void Two_data_folders_with_one_profile_converge()
+    {
+        using var desk = server.Join();
+        Earn(desk, coins: 300, points: 1000);
+        Assert.True(desk.Upload());
+
+        using var laptop = server.Join(sameProfileAs: desk);
+        Assert.Equal((300, 1000), ProgressOf(laptop));
+        Assert.True(laptop.Upload());
+        Earn(laptop, coins: 120, points: 2500);
+        Assert.True(laptop.Upload());
+
+        Assert.True(desk.Upload());
+        Assert.Equal((120, 2500), ProgressOf(desk));
+    }
+
+    [Fact]
+    public void Two_profiles_see_each_other_in_the_rankings()
+    {
+        using var leader = server.Join();
+        string leaderName = BackendService.Instance.Username;
+        Earn(leader, coins: 0, points: 900);
+        leader.Upload();
+        using var chaser = server.Join();
+        string chaserName = BackendService.Instance.Username;
+        Earn(chaser, coins: 0, points: 400);
+        chaser.Upload();
+
+        foreach (var (game, index, level) in new[] { (leader, 0, Ranking.OVERALL_NAME), (chaser, 1, Level) })
+        {
+            game.App.MakeCurrent();
+            Ranking? ranking = null;
+            Ranking.Request(level, DifficultyLevel.Any, (_, json) => ranking = Ranking.Read(json, BackendService.Instance.Username), (_, _, _) => { });
+            game.RunUntil(() => ranking is not null);
+
+            Assert.Equal([(1, leaderName, 900), (2, chaserName, 400)], ranking!.Rows.Select(row => (row.RankingPlace, row.UserNick, row.UserScore)));
+            Assert.Equal(index, ranking.CurrentPlayerIndex);
+        }
+    }
+
+    [Theory]
+    [InlineData(Fault.Down, "GET /player/progress/timestamp")]
+    [InlineData(Fault.Breaks, "GET /player/progress/timestamp")]
+    [InlineData(Fault.Garbles, "GET /player/progress/timestamp")]
+    [InlineData(Fault.DropsMidway, "GET /player/progress?")]
+    [InlineData(Fault.Forbidden, "GET /player/progress?")]
+    [InlineData(Fault.Garbles, "GET /player/progress?")]
+    public void Newer_progress_that_cannot_be_read_is_never_pushed_over(Fault fault, string request)
+    {
+        using var stale = server.Join();
+        stale.Upload();
+        using var fresh = server.Join(sameProfileAs: stale);
+        Earn(fresh, coins: 500, points: 700);
+        fresh.Upload();
+
+        server.Spoil(fault, request);
+        Assert.False(stale.Upload());
+
+        server.Spoil(Fault.None);
+        Assert.True(stale.Upload());
+        Assert.Equal((500, 700), ProgressOf(stale));
+    }
+
+    [Fact]
+    public void A_push_is_tried_three_times()
+    {
+        using var game = server.Join();
+        server.Spoil(Fault.Breaks, "POST");
+
+        Assert.False(game.Upload());
+        Assert.Equal(["GET /player/progress/timestamp?lang=en-US", .. Enumerable.Repeat("POST /player/progress?lang=en-US", 3)], server.Requests);
+    }
+
+    [Fact]
+    public void What_is_earned_while_a_push_is_on_its_way_survives_the_next_upload()
+    {
+        using var game = server.Join();
+        game.Upload();
+        server.Requests.Clear();
+        BackendService.Instance.UserSaveSend();
+        game.RunUntil(() => !server.Requests.IsEmpty);
+
+        Earn(game, coins: 77, points: 0);
+        BackendService.Instance.UserSaveSend();
+        game.Seconds(1);
+
+        Assert.DoesNotContain(server.Requests, request => request.StartsWith("GET /player/progress?"));
+        using var other = server.Join(sameProfileAs: game);
+        Assert.Equal(77, ProgressOf(other).Coins);
+    }
+
+    [Fact]
+    public void A_run_keeps_its_mode_when_a_pause_brings_newer_progress()
+    {
+        using var playing = server.Join();
+        playing.Upload();
+        using var other = server.Join(sameProfileAs: playing);
+        Earn(other, coins: 500, points: 0);
+        other.Upload();
+
+        playing.App.MakeCurrent();
+        MainManager.Instance.SwitchToMayhem();
+        playing.LoadLevel(Level, DifficultyLevel.Mayhem);
+        var points = ClassesComposerManager.Current.PointsComponent;
+        playing.Seconds(1);
+        playing.Press(Key.Enter);
+        playing.RunUntil(() => SceneObjects.GetGameManager()!.PlayState);
+        playing.Press(Key.Escape);
+        playing.RunUntil(() => playing.Profile.SoftCurrency.Value == 500);
+
+        var composer = ClassesComposerManager.Current;
+        Assert.Equal((true, "YouWinMayhem"), (composer.IsMayhem, composer.YouWinPopupName));
+        Assert.Same(points, composer.PointsComponent);
+    }
+
+    [Theory]
+    [InlineData(Fault.Down)]
+    [InlineData(Fault.Hangs)]
+    [InlineData(Fault.DropsMidway)]
+    [InlineData(Fault.Forbidden)]
+    [InlineData(Fault.Breaks)]
+    [InlineData(Fault.Garbles)]
+    public void A_server_gone_bad_costs_the_player_nothing_and_never_keeps_them_waiting(Fault fault)
+    {
+        using var game = server.Join();
+        game.Upload();
+        Earn(game, coins: 250, points: 800);
+        server.Spoil(fault);
+        if (fault == Fault.Hangs)
+        {
+            game.LosePatience();
+            game.Setup = game.Setup with { Services = server.Options with { Patience = 0.03 } };
+        }
+
+        Assert.False(game.Upload());
+        Assert.Equal("", game.Dialog);
+
+        bool isShown = false;
+        OpenRanking(game, () => isShown = true);
+        game.RunUntil(() => !game.Gui.IsWaitingOverlayOpen() && (isShown || game.Dialog == "GenericMsgBox"));
+        Assert.Equal(fault == Fault.Garbles, isShown);
+
+        game.Restart();
+        game.Click("WuxButton.PlayOffline");
+        game.RunUntil(() => game.Screen == "MainScreen");
+        Assert.Equal((250, 800), ProgressOf(game));
+    }
+
+    [Fact]
+    public void A_server_that_refuses_even_a_fresh_session_ends_in_a_dialog()
+    {
+        using var game = server.Join();
+        server.Spoil(Fault.Forbidden, "GET /ranking");
+
+        OpenRanking(game, () => Assert.Fail("There was no ranking to show."));
+        game.RunUntil(() => game.Dialog == "GenericMsgBox");
+
+        Assert.False(game.Gui.IsWaitingOverlayOpen());
+        Assert.Single(server.Requests, request => request.StartsWith("POST /auth"));
+    }
+
+    [Fact]
+    public void A_server_with_an_untrusted_certificate_is_told_nothing()
+    {
+        using var game = GameRun.PastOnboarding(new GameSetup { Services = server.Options with { BackendRoots = [] } });
+
+        Assert.Equal(("MainScreen", BackendService.AuthType.offline), (game.Screen, BackendService.Instance.AuthState));
+        Assert.Empty(server.Requests);
+    }
+
+    [Fact]
+    public void A_refused_login_is_repeated_once_and_then_left_to_the_player()
+    {
+        server.Spoil(Fault.Forbidden, "POST /auth");
+        using var game = new GameRun(new GameSetup { Services = server.Options });
+        game.AcceptPrivacy();
+
+        game.RunUntil(() => game.Reachable("WuxButton.Retry") is not null);
+        Assert.Equal(BackendService.AuthType.social, BackendService.Instance.AuthState);
+        Assert.Equal(2, server.Requests.Count(request => request.StartsWith("POST /auth")));
+
+        server.Spoil(Fault.None);
+        game.Click("WuxButton.Retry");
+        game.RunUntil(() => game.Screen != "LoginScreen");
+        Assert.True(BackendService.Instance.Authenticated);
+    }
+
+    public void Dispose() => server.Dispose();
+
+    private static void OpenRanking(GameRun game, Action shown) => game.Gui.OpenRemote(
+        null, null, shown, (success, failure) => () => Ranking.Request(Level, DifficultyLevel.Easy, success, failure));
+
+    private static void Earn(GameRun game, int coins, int points)
+    {
+        game.App.MakeCurrent();
+        game.Profile.SoftCurrency.Value = coins;
+        var result = LevelManager.GetArcadeLevelSave(Level, "Normal")!;
+        (result.Repeats, result.BestResult.Value) = (1, points);
+    }
+
+    private static (int Coins, int Points) ProgressOf(GameRun game)
+    {
+        game.App.MakeCurrent();
+        return (game.Profile.SoftCurrency.Value, LevelManager.GetBestScoreOfLevel(Level));
+    }
+}
