@@ -70,8 +70,8 @@ public sealed class SettingsManager : Manager<SettingsManager>
         if (SceneObjects.GetPlayer() is not { } player)
             return;
 
-        player.MaxHealth = PlayerMaxHealth;
-        player.MaxShield = PlayerMaxShield;
+        player.SetMaxHpCount(PlayerMaxHealth);
+        player.SetMaxShieldCount(PlayerMaxShield);
         player.HealthGainConst = PlayerHealthGainConst;
         player.HealthLoseConst = PlayerHealthLoseConst;
         player.HpGain = PlayerHpGain;

@@ -5,7 +5,7 @@ using Wux.Gui;
 namespace Wux.Onboarding;
 
 /// <summary>Dims a menu except for one control, and hands over to its next action when that spot is pressed.</summary>
-public sealed class OnboardingBundleMaskPopup(Func<Widget?> findTarget, Widget spot, Widget pulsingObject, Widget bubble) : Popup
+public sealed class OnboardingBundleMaskPopup(string targetName, Widget spot, Widget pulsingObject, Widget bubble) : Popup
 {
     public const string SelectBundle = "OnboardingSelectBundleMask";
     public const string BuyBundle = "OnboardingBuyBundleMask";
@@ -15,11 +15,13 @@ public sealed class OnboardingBundleMaskPopup(Func<Widget?> findTarget, Widget s
     private const float SpotRadius = 28;
     private const float BubbleGap = 44;
 
-    public static Widget BuildSelectBundle() => Build(SelectBundle, "{OnboardingSelectBundle}", () => Find("TILE"));
+    public static Widget BuildSelectBundle() =>
+        Build(SelectBundle, "{OnboardingSelectBundle}", $"GuiElement.BundleTile.{EncourageBuyingStagesBundleDialog.BUNDLE_STAGE_ID}");
 
-    public static Widget BuildBuyBundle() => Build(BuyBundle, "{OnboardingBuyBundle}", () => Find("BUY"));
+    public static Widget BuildBuyBundle() => Build(BuyBundle, "{OnboardingBuyBundle}", "WuxButton.UnlockPack");
 
-    public static Widget BuildIntroduceLeaderboards() => Build(IntroduceLeaderboards, "{OnboardingIntroduceLeaderboards}", () => Find("RANKS"));
+    public static Widget BuildIntroduceLeaderboards() =>
+        Build(IntroduceLeaderboards, "{OnboardingIntroduceLeaderboards}", "WuxButton.SideNavBtn.Leaderboards");
 
     public override bool IsBackable() => false;
 
@@ -28,7 +30,7 @@ public sealed class OnboardingBundleMaskPopup(Func<Widget?> findTarget, Widget s
     // The control may still be sliding into place, so the spot follows it.
     protected override void OnFrame()
     {
-        if (findTarget()?.WorldRect.Grown(SpotMargin) is { } box)
+        if ((App.Scenes.Find(targetName) as Widget)?.WorldRect.Grown(SpotMargin) is { } box)
             (spot.Size, spot.Position) = (box.Size, box.Center);
 
         var room = Widget.WorldRect;
@@ -38,9 +40,7 @@ public sealed class OnboardingBundleMaskPopup(Func<Widget?> findTarget, Widget s
         pulsingObject.Scaled(1.1f + 0.1f * MathF.Sin(4 * (float)Time.RealNow));
     }
 
-    private static Widget? Find(string name) => Application.Current.Scenes.Find(name) as Widget;
-
-    private static Widget Build(string name, string text, Func<Widget?> findTarget)
+    private static Widget Build(string name, string text, string targetName)
     {
         var hand = Ui.Image("Hand", "ui/hand", 84, 104).CenteredAt(Anchor.BottomRight, -22, -14).Turned(20);
         var spot = new Widget("Button.Spot").Sized(240, 240).With(new Button()).OnKeys(Key.Enter, Key.Space).Holding(
@@ -49,7 +49,7 @@ public sealed class OnboardingBundleMaskPopup(Func<Widget?> findTarget, Widget s
         var bubble = Ui.Surface("Bubble", OnboardingUi.Bubble, 340, 124).Holding(
             Ui.Paragraph("Hint", text, 0, 0, 25, Styles.Dark).Stretched(22, 12, 22, 18));
 
-        var popup = new OnboardingBundleMaskPopup(findTarget, spot, hand, bubble) { BlurBackground = false };
+        var popup = new OnboardingBundleMaskPopup(targetName, spot, hand, bubble) { BlurBackground = false };
         spot.Require<Button>().Clicked += popup.Next;
         return Ui.Popup(name, popup).Holding(
             Ui.Panel("Shade").With(new Cutout { Hole = spot, CornerRadius = SpotRadius, Color = Lessons.Fog }).Holding(spot),

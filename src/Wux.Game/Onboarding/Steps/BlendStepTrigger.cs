@@ -106,7 +106,9 @@ public sealed class BlendStepTrigger : ComponentWrapper
 
     private void OpenPopup(GameManager session)
     {
-        var popup = session.OpenBlendStepPopup();
+        if (session.OpenBlendStepPopup() is not { } popup)
+            return;
+
         SoundManager.Instance.OpenPromptSoundEffect();
         popup.OnPopupHideCustomAction = OnPopupHideCustomAction;
         popup.SpawnTime = SpawnTime;

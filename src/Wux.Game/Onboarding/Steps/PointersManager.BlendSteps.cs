@@ -78,7 +78,8 @@ public sealed partial class PointersManager
         }
     }
 
-    private void PlaceBeforeFirstPointer(BlendStepTrigger trigger) => trigger.Object.Position = new Vector2(GetNextPointerX() / 2, PointersY);
+    private void PlaceBeforeFirstPointer(BlendStepTrigger trigger) =>
+        trigger.Object.Position = new Vector2((GetNextPointerX() ?? 0) / 2, PointersY);
 
     private sealed record BlendStepData(string Name, Func<bool> Condition, Action<BlendStepTrigger> SuccessAction)
     {

@@ -24,7 +24,7 @@ public sealed class IntroMovie : Movie
     protected override (float From, string Key)[] Captions { get; } =
         [(0.5f, "{IntroForestSings}"), (HushArrives + 0.4f, "{IntroHushComes}"), (HeroWakes - 0.4f, "{IntroBringItBack}")];
 
-    protected override Widget[] Props() => [Prop("stump", 181, 90).At(Bed.X + 9, GroundY + 27), hush, snore, surprise];
+    protected override Widget[] Props() => [Prop("stump", 181, 90).At(Anchor.Center, Bed.X + 9, GroundY + 27), hush, snore, surprise];
 
     protected override void Show()
     {

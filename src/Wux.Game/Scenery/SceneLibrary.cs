@@ -1,0 +1,25 @@
+using Wux.Core;
+
+namespace Wux.Scenery;
+
+/// <summary>Finds a scene by its name: the common scene, or a level that ships with the game or lies in a mounted bundle.</summary>
+public static class SceneLibrary
+{
+    public const string CommonSceneName = "Common";
+
+    /// <summary>The level needs no download.</summary>
+    public static bool Ships(string levelName) => Application.Current.Content.Shipped.Exists(LevelFile.PathOf(levelName));
+
+    public static SceneSource? Find(string sceneName)
+    {
+        if (sceneName == CommonSceneName)
+            return SceneSource.Of(sceneName, $"Assets/Scene/{sceneName}", CommonScene.Fill);
+
+        return Application.Current.Content.Exists(LevelFile.PathOf(sceneName))
+            ? new SceneSource(sceneName, $"{SceneWrapper.LevelsFolder}{KindOf(sceneName)}/{sceneName}", () => LevelReader.Prepare(sceneName))
+            : null;
+    }
+
+    private static string KindOf(string levelName) =>
+        MainManager.Instance.IsTutorialLevelName(levelName) ? "Tutorial" : MainManager.Instance.IsStoryModeLevelName(levelName) ? "Story" : "Covers";
+}

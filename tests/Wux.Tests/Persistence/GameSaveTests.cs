@@ -1,0 +1,80 @@
+using System.Text.RegularExpressions;
+using Wux.Core;
+using Wux.Onboarding;
+using Wux.Persistence;
+using Wux.Tests.Support;
+
+namespace Wux.Tests.Persistence;
+
+public sealed class GameSaveTests
+{
+    [Theory]
+    [InlineData(-8)]
+    [InlineData(0)]
+    [InlineData(13)]
+    public void Play_days_are_counted_by_the_local_date(int hoursFromUtc)
+    {
+        var offset = TimeSpan.FromHours(hoursFromUtc);
+        using var run = GameRun.NewPlayer(new GameSetup
+        {
+            TimeZone = TimeZoneInfo.CreateCustomTimeZone("Test", offset, null, null),
+            StartTime = new DateTimeOffset(2026, 3, 1, 23, 0, 0, offset),
+        });
+        Assert.Equal(new DateTimeOffset(2026, 3, 1, 0, 0, 0, offset).ToUnixTimeSeconds(), run.Profile.SessionDayZeroTimestamp);
+
+        // The same evening, just after midnight, later that day, and the two days after.
+        double[] hoursAway = [0.5, 1, 20, 24, 24];
+        var reported = hoursAway.Select(hours =>
+        {
+            run.Log.Clear();
+            run.Restart(TimeSpan.FromHours(hours));
+            return Regex.Match(string.Concat(run.Log), "ev_login_d[0-9]+").Value;
+        });
+
+        Assert.Equal(["", "ev_login_d1", "", "", "ev_login_d3"], reported.ToList());
+    }
+
+    [Theory]
+    [InlineData(0, 100, 0)]
+    [InlineData(1, 40, 86400)]
+    public void A_server_copy_wins_only_on_a_device_that_has_synchronised(long lastSync, int coins, long syncAfter)
+    {
+        using var run = GameRun.NewPlayer();
+        (run.Profile.SyncTimestamp, run.Profile.SoftCurrency.Value, run.Profile.AdsState.Value) = (lastSync, 100, 3);
+        run.Profile.HardCurrency.Value = 2;
+
+        SaveManager.Instance.GameSave.MergeRemoteSave(
+            """{"softCurrency":40,"hardCurrency":[],"toneCurrency":9,"adsState":1,"updatedAt":"1970-01-02T00:00:00Z","userPrefs":{}}""");
+
+        Assert.Equal((coins, 2, 5, 3, syncAfter), (run.Profile.SoftCurrency.Value, run.Profile.HardCurrency.Value,
+            run.Profile.ToneCurrency.Value, run.Profile.AdsState.Value, run.Profile.SyncTimestamp));
+    }
+
+    [Theory]
+    [InlineData("secondstageaccomplished", OnboardingManager.State.SecondStageAccomplished, 8)]
+    [InlineData("FirstStageAccomplished", OnboardingManager.State.FirstStageAccomplished, 0)]
+    [InlineData("IntroWatched", OnboardingManager.State.FirstStageAccomplished, 0)]
+    [InlineData("99", OnboardingManager.State.FirstStageAccomplished, 0)]
+    public void A_server_copy_moves_the_onboarding_only_forward(string remote, OnboardingManager.State state, int flags)
+    {
+        using var run = GameRun.NewPlayer();
+        var machine = OnboardingManager.Instance.MainStateMachine;
+        machine.MoveToStateAndSave(OnboardingManager.State.FirstStageAccomplished);
+
+        SaveManager.Instance.GameSave.MergeRemoteSave($$$"""{"userPrefs":{"onboardingMainState":"{{{remote}}}","flags":8}}""");
+
+        Assert.Equal((state, flags), (machine.CurrentState, ClassesComposerManager.Current.FlagsValue));
+    }
+
+    [Fact]
+    public void Every_loading_tip_comes_once_before_any_comes_again()
+    {
+        using var run = GameRun.NewPlayer();
+        var tips = Enumerable.Range(0, 20).Select(_ => SaveManager.Instance.LocalOptions.GetNextTooltip()).ToList();
+        run.Restart();
+        tips.AddRange(Enumerable.Range(0, 9).Select(_ => SaveManager.Instance.LocalOptions.GetNextTooltip()));
+
+        Assert.Equal(28, tips[..28].Distinct().Count());
+        Assert.All(tips, tip => Assert.True(run.App.Translator.Has(tip), tip));
+    }
+}

@@ -1,0 +1,214 @@
+using Wux.Core;
+using Wux.Engine.Input;
+using Wux.Engine.Storage;
+using Wux.Persistence;
+using Wux.Tests.Support;
+
+namespace Wux.Tests.Persistence;
+
+public sealed class SaveSafetyTests : IDisposable
+{
+    private const string SaveFile = "GAMESAVE.json";
+
+    private readonly FlakyDisk disk = new();
+    private readonly GameRun run;
+
+    // Never signed in, so that the save stays in the data folder itself.
+    public SaveSafetyTests() => run = GameRun.PastOnboarding(new GameSetup { Provide = host => host.Provide<IFileSystem>(disk) });
+
+    public static TheoryData<string, string> BadFiles
+    {
+        get
+        {
+            var data = new TheoryData<string, string>();
+            foreach (var file in new[] { SaveFile, "localconfig.json", Preferences.FileName })
+            {
+                foreach (var damage in new[] { "truncated", "empty", "garbled", "wrongly typed", "null inside" })
+                    data.Add(file, damage);
+            }
+
+            return data;
+        }
+    }
+
+    private static SaveManager Saves => SaveManager.Instance;
+
+    public void Dispose() => run.Dispose();
+
+    [Fact]
+    public void A_burst_of_requests_is_one_write_even_while_the_game_is_paused()
+    {
+        run.Seconds(1);
+        disk.Replaced.Clear();
+        run.App.Time.Scale = 0;
+
+        for (var i = 0; i < 10; i++)
+        {
+            Saves.SaveLocal();
+            run.Frames();
+        }
+
+        Assert.Empty(disk.Replaced);
+        run.Seconds(1);
+        Assert.Equal([SaveFile], disk.Replaced);
+    }
+
+    [Fact]
+    public void Quitting_writes_a_pending_save_and_changed_settings()
+    {
+        SetWealth(77);
+        Saves.SaveLocal();
+        SettingsManager.Instance.MusicDelay = -0.25f;
+        SettingsManager.Instance.VibrationEnabled = false;
+
+        run.Restart();
+
+        Assert.Equal((77, 77), Wealth);
+        Assert.Equal(-0.25f, SettingsManager.Instance.MusicDelay);
+        Assert.False(SettingsManager.Instance.VibrationEnabled);
+    }
+
+    [Fact]
+    public void Dying_at_any_file_operation_leaves_each_file_wholly_old_or_wholly_new()
+    {
+        var outcomes = new HashSet<(bool Save, bool Settings)>();
+        for (var fatal = 1; !outcomes.Contains((true, true)); fatal++)
+        {
+            Store(1);
+            var operations = 0;
+            disk.Fails = (_, _) => ++operations >= fatal;
+            Store(2);
+            run.Quit();
+            disk.Fails = (_, _) => false;
+            run.Start();
+
+            Assert.Contains(Wealth, new[] { (1, 1), (2, 2) });
+            Assert.Contains(SettingsManager.Instance.MusicDelay, new[] { 1f, 2f });
+            outcomes.Add((Wealth == (2, 2), SettingsManager.Instance.MusicDelay == 2));
+        }
+
+        Assert.Equal([(false, false), (true, false), (true, true)], outcomes);
+        Assert.Empty(Directory.GetFiles(run.DataFolder, $"*{FileKeeper.DamagedSuffix}*", SearchOption.AllDirectories));
+
+        void Store(int value)
+        {
+            SetWealth(value);
+            Saves.SaveLocalNow();
+            SettingsManager.Instance.MusicDelay = value;
+            SettingsManager.Instance.SaveSettings();
+        }
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_and_tried_again()
+    {
+        run.Seconds(1);
+        disk.Fails = (operation, _) => operation == nameof(disk.Write);
+        SetWealth(9);
+        Saves.SaveLocal();
+        run.Seconds(5);
+        Assert.Single(run.Log, line => line.Text.Contains("cannot be written"));
+
+        disk.Fails = (_, _) => false;
+        run.Seconds(3);
+
+        Assert.Contains("\"softCurrency\":9,\"hardCurrency\":9", FileSerializer.ReadText(File.ReadAllText(PathOf(SaveFile)), GameRun.Protection));
+    }
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_is_kept_and_the_game_starts_without_it(string file, string damage)
+    {
+        SetWealth(5);
+        Saves.SaveLocal();
+        run.Quit();
+        var path = PathOf(file);
+        var sound = File.ReadAllText(path);
+
+        // The first values are sound, so that a reader which stops halfway would leave them behind.
+        var wrongValue = damage == "null inside" ? "[null]" : "3";
+        var json = $$$"""
+            {"gameSave":{"gameSaveObject":{"softCurrency":5}},"levels":{"levelsUnlocked":{{{wrongValue}}}},
+             "localOptionsSaveObject":{"viewedTooltips":{{{wrongValue}}}},"floats":{"musicDelay":{{{wrongValue}}}},"texts":[]}
+            """;
+        var bad = damage switch
+        {
+            "truncated" => sound[..(sound.Length / 2)],
+            "empty" => "",
+            "garbled" => string.Concat(sound.Reverse()),
+            _ => file == Preferences.FileName ? json : FileSerializer.PrepareText(json, GameRun.Protection),
+        };
+        File.WriteAllText(path, bad);
+
+        run.Start();
+        if (file == SaveFile)
+            Assert.Equal((0, 0), Wealth);
+        run.PassLogin();
+        run.Seconds(1);
+
+        Assert.Equal(bad, File.ReadAllText(path + FileKeeper.DamagedSuffix));
+        Assert.Equal(file == SaveFile ? (0, 0) : (5, 5), Wealth);
+        Assert.Equal(-0.2f, SettingsManager.Instance.MusicDelay);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_opened_is_not_replaced_and_the_player_is_told()
+    {
+        SetWealth(500);
+        Saves.SaveLocal();
+        disk.Fails = (operation, path) => operation == nameof(disk.Read) && path.EndsWith(SaveFile, StringComparison.Ordinal);
+        run.Restart();
+        run.PassLogin();
+        Assert.Contains(L10n.__("{SaveUnavailable}"), run.Texts);
+        Saves.SaveLocal();
+        run.Press(Key.Enter);
+
+        run.Quit();
+        disk.Fails = (_, _) => false;
+        run.Start();
+
+        Assert.Equal((500, 500), Wealth);
+    }
+
+    [Fact]
+    public void Another_account_starts_from_nothing_and_the_first_keeps_its_pending_progress()
+    {
+        MainManager.Instance.ResolveUserIdConflict("abc");
+        SetWealth(300);
+        Saves.LevelsSave.LevelsUnlocked.Add("clover-reel");
+        Saves.SaveLocal();
+
+        MainManager.Instance.ResolveUserIdConflict("somebody else");
+        run.Seconds(1);
+        Assert.Equal((0, 0), Wealth);
+        Assert.Equal("Bootstrap", run.Profile.OnboardingMainState.Value);
+        Assert.DoesNotContain("clover-reel", Saves.LevelsSave.LevelsUnlocked);
+
+        MainManager.Instance.ResolveUserIdConflict("abc");
+        Assert.Equal((300, 300), Wealth);
+        Assert.True(File.Exists(Path.Combine(run.DataFolder, "a9993e364706816aba3e25717850c26c9cd0d89d", SaveFile)));
+    }
+
+    [Fact]
+    public void Progress_that_belongs_to_nobody_is_merged_into_the_account_that_signs_in()
+    {
+        MainManager.Instance.ResolveUserIdConflict("abc");
+        (run.Profile.SoftCurrency.Value, run.Profile.HardCurrency.Value) = (100, 1);
+        run.Profile.OnboardingMainState.Value = "IntroWatched";
+        Saves.SaveLocalNow();
+
+        Saves.LocalOptions.RecentUserId.Value = run.Profile.AndroidGamerId.Value = "";
+        (run.Profile.SoftCurrency.Value, run.Profile.HardCurrency.Value) = (40, 6);
+        run.Profile.OnboardingMainState.Value = "FourthStageAccomplished";
+        MainManager.Instance.ResolveUserIdConflict("abc");
+
+        Assert.Equal((100, 6), Wealth);
+        Assert.Equal("FourthStageAccomplished", run.Profile.OnboardingMainState.Value);
+    }
+
+    private (int Coins, int Keys) Wealth => (run.Profile.SoftCurrency.Value, run.Profile.HardCurrency.Value);
+
+    private void SetWealth(int amount) => run.Profile.SoftCurrency.Value = run.Profile.HardCurrency.Value = amount;
+
+    private string PathOf(string file) => Directory.GetFiles(run.DataFolder, file, SearchOption.AllDirectories).MaxBy(path => path.Length)!;
+}
