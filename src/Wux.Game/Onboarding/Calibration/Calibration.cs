@@ -44,6 +44,8 @@ public sealed partial class Calibration : SingleScreen
 
     public State Current { get; private set; }
 
+    public int TicksPlayed { get; private set; }
+
     /// <summary>Three quarters of the taps' root mean square, kept between 100 and 300 milliseconds.</summary>
     public static float CalcMusicDelayInMS(IReadOnlyCollection<float> tapDelays) => Math.Clamp(CalcRMS(tapDelays) * 0.75f, 0.1f, 0.3f) * 1000;
 
@@ -62,6 +64,7 @@ public sealed partial class Calibration : SingleScreen
         ToggleNotyImage(EyesOpened);
         afterEnterStateAction = null;
         isChangingState = messageStays = false;
+        TicksPlayed = 0;
         Current = State.Bootstrap;
         SwitchState();
         StartTask(Animate("enter"));
@@ -190,11 +193,12 @@ public sealed partial class Calibration : SingleScreen
     {
         testInProgress = true;
         audioDelays.Clear();
-        for (var tick = 1; tick <= Ticks; tick++)
+        while (TicksPlayed < Ticks)
         {
+            TicksPlayed++;
             lastPlayTime = Time.WallNow;
             Sound.CalibrationTickSoundEffect();
-            yield return Wait.Seconds(tick < Ticks ? TickInterval : WaitAfterLastTick);
+            yield return Wait.Seconds(TicksPlayed < Ticks ? TickInterval : WaitAfterLastTick);
         }
 
         SetElementState<WuxButton>(CalibrateButton, false);
