@@ -74,6 +74,20 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [Fact]
+    public void ATextFieldGetsWhatIsTyped()
+    {
+        var field = new TextField { Display = new Text { Style = new TextStyle("Fredoka-Bold", Color.White) } };
+        string? submitted = null;
+        field.Submitted += line => submitted = line;
+        scene.Add(new Widget().With(field, field.Display));
+        loop.RunFrame();
+
+        display.Do("key W u d BackSpace x space 7 Return");
+        Patience.Until(() => submitted is not null, loop.RunFrame);
+        Assert.Equal("Wux 7", submitted);
+    }
+
+    [Fact]
     public void AResizeReachesTheGameAndLosingFocusLetsGoOfAHeldKey()
     {
         DoToWindow("windowsize --sync %1 960 720 keydown --window 0 f");
