@@ -58,13 +58,15 @@ public sealed class LocalProfile(string dataFolder, ILogger log) : IGamesService
 
     public string ServerAuthCode() => identity is null ? "" : AuthCode.Issue(identity.Key);
 
+    private static string Any(string[] words) => words[RandomNumberGenerator.GetInt32(words.Length)];
+
     private Identity LoadOrCreate()
     {
         string path = Path.Combine(dataFolder, FileName);
         var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
         if (!File.Exists(path))
         {
-            string name = $"{RandomNumberGenerator.GetItems<string>(Moods, 1)[0]} {RandomNumberGenerator.GetItems<string>(Creatures, 1)[0]}";
+            string name = $"{Any(Moods)} {Any(Creatures)}";
             PrivateFiles.Write(path, JsonSerializer.Serialize(new Stored(name, key.ExportPkcs8PrivateKey()), Format));
         }
 

@@ -5,7 +5,7 @@ using Wux.Engine.Platform;
 
 namespace Wux.Desktop.Services;
 
-/// <summary>Takes the place of every client that would report on the player: it writes a line, and nothing leaves the machine.</summary>
+/// <summary>Stands for every client that reports on the player: it writes a line, and nothing leaves the machine.</summary>
 public sealed class ServiceJournal(Host host) : IAnalyticsClient, IAttributionClient, ISocialClient, IPushClient, IReviewPrompt
 {
     public const string FileName = "services.log";

@@ -17,7 +17,8 @@ public sealed class WebTests : IDisposable
     public void Only_a_trusted_server_under_its_own_name_is_heard_and_in_the_very_next_frame(string host, bool isTrusted, int status)
     {
         var options = server.Options;
-        var link = new ServerLink(options.Backend!) { ExtraRoots = Task.FromResult(isTrusted ? options.BackendRoots : []), Patience = 10 };
+        var link =
+            new ServerLink(options.Backend!) { ExtraRoots = Task.FromResult(isTrusted ? options.BackendRoots : []), Patience = 10 };
         using var run = new EngineRun(engine => engine.Provide(link));
 
         var request = run.App.Web.Send(new WebRequest(HttpMethod.Get, $"{host}:{link.Address.Port}{BackendService.API_URL}/status"));

@@ -78,7 +78,8 @@ public sealed class DownloadTests : IDisposable
         Ask();
 
         ReadAndLeave(game, "{DownloadingError}");
-        Assert.All(server.Requests, request => Assert.Matches(@"^GET /(status\?|assetBundles/android(\?|/\.\.%2f))", request.Replace("%2F", "%2f")));
+        Assert.All(server.Requests, request =>
+            Assert.Matches(@"^GET /(status\?|assetBundles/android(\?|/\.\.%2f))", request.Replace("%2F", "%2f")));
     }
 
     [Fact]

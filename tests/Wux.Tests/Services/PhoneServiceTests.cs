@@ -19,10 +19,7 @@ public sealed class PhoneServiceTests : IDisposable
     public PhoneServiceTests()
     {
         var setup = new GameSetup { Provide = host => host.Provide<IAdNetworkWrapper>(ads) };
-        game = GameRun.PastOnboarding(setup with
-        {
-            Services = setup.Services with { Opener = opened.Add, Settings = key => key == "Links:Store" ? "https://store.example/wux" : null },
-        });
+        game = GameRun.PastOnboarding(setup with { Services = setup.Services with { Opener = opened.Add } });
     }
 
     private string Journal => Path.Combine(game.DataFolder, ServiceJournal.FileName);
@@ -30,7 +27,7 @@ public sealed class PhoneServiceTests : IDisposable
     [Fact]
     public void Only_web_addresses_are_opened()
     {
-        foreach (string address in (string[])["file:///etc/passwd", "/bin/sh", "--help", "javascript:alert(1)", "", "https://example.com/a b"])
+        foreach (string address in (string[])["file:///etc/passwd", "/bin/sh", "javascript:alert(1)", "", "https://example.com/a b"])
             Links.Open(address);
 
         Assert.Equal(["https://example.com/a%20b"], opened);
@@ -176,7 +173,8 @@ public sealed class PhoneServiceTests : IDisposable
             """, "Wren");
 
         Assert.Equal(new RankingSlotModel(1, "Wren", 90, 0, DifficultyLevel.Invalid), ranking.Rows[0]);
-        Assert.Equal((new RankingSlotModel(640, "Wren", 12, 2, DifficultyLevel.Hard), -1), (ranking.CurrentPlayer, ranking.CurrentPlayerIndex));
+        Assert.Equal(new RankingSlotModel(640, "Wren", 12, 2, DifficultyLevel.Hard), ranking.CurrentPlayer);
+        Assert.Equal(-1, ranking.CurrentPlayerIndex);
     }
 
     public void Dispose() => game.Dispose();

@@ -30,7 +30,8 @@ public sealed class SyncTests : IDisposable
         Assert.All(Directory.GetFiles(game.DataFolder, "*", SearchOption.AllDirectories),
             file => Assert.DoesNotContain(token, File.ReadAllText(file)));
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(game.DataFolder, LocalProfile.FileName)));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(Path.Combine(game.DataFolder, LocalProfile.FileName)));
     }
 
     [Fact]
@@ -66,10 +67,12 @@ public sealed class SyncTests : IDisposable
         {
             game.App.MakeCurrent();
             Ranking? ranking = null;
-            Ranking.Request(level, DifficultyLevel.Any, (_, json) => ranking = Ranking.Read(json, BackendService.Instance.Username), (_, _, _) => { });
+            Ranking.Request(level, DifficultyLevel.Any,
+                (_, json) => ranking = Ranking.Read(json, BackendService.Instance.Username), (_, _, _) => { });
             game.RunUntil(() => ranking is not null);
 
-            Assert.Equal([(1, leaderName, 900), (2, chaserName, 400)], ranking!.Rows.Select(row => (row.RankingPlace, row.UserNick, row.UserScore)));
+            Assert.Equal([(1, leaderName, 900), (2, chaserName, 400)],
+                ranking!.Rows.Select(row => (row.RankingPlace, row.UserNick, row.UserScore)));
             Assert.Equal(index, ranking.CurrentPlayerIndex);
         }
     }
@@ -104,7 +107,8 @@ public sealed class SyncTests : IDisposable
         server.Spoil(Fault.Breaks, "POST");
 
         Assert.False(game.Upload());
-        Assert.Equal(["GET /player/progress/timestamp?lang=en-US", .. Enumerable.Repeat("POST /player/progress?lang=en-US", 3)], server.Requests);
+        Assert.Equal(
+            ["GET /player/progress/timestamp?lang=en-US", .. Enumerable.Repeat("POST /player/progress?lang=en-US", 3)], server.Requests);
     }
 
     [Fact]

@@ -35,7 +35,8 @@ public sealed class TestServer : IDisposable
 
     public TestServer()
     {
-        backend = new LocalServer(new ServerOptions(Path.Combine(Folder.FullName, "backend")) { Port = 0, BundleFolder = BundleFolder });
+        backend = new LocalServer(
+            new ServerOptions(Path.Combine(Folder.FullName, "backend")) { Port = 0, BundleFolder = BundleFolder });
         relay = ClientOf(backend);
         certificate = ServerCertificate.LoadOrCreate(Folder.FullName);
 

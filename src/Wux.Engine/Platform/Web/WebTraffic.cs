@@ -76,13 +76,15 @@ public sealed class WebTraffic : IFrameSystem, IDisposable
             AllowAutoRedirect = false,
             UseCookies = false,
             UseProxy = !link.Address.IsLoopback,
-            SslOptions = { RemoteCertificateValidationCallback = (_, certificate, sent, errors) => IsTrusted(certificate, sent, errors, roots) },
         };
+        handler.SslOptions.RemoteCertificateValidationCallback =
+            (_, certificate, sent, errors) => IsTrusted(certificate, sent, errors, roots);
         return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     /// <summary>Only a chain that the system does not know gets a second hearing; a wrong host name never does.</summary>
-    private static bool IsTrusted(X509Certificate? certificate, X509Chain? sent, SslPolicyErrors errors, X509Certificate2Collection roots)
+    private static bool IsTrusted(
+        X509Certificate? certificate, X509Chain? sent, SslPolicyErrors errors, X509Certificate2Collection roots)
     {
         if (errors != SslPolicyErrors.RemoteCertificateChainErrors || certificate is not X509Certificate2 leaf)
             return errors == SslPolicyErrors.None;

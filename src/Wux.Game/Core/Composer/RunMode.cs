@@ -14,7 +14,8 @@ public sealed class RunMode
         (composer.IsImmersive, composer.IsMayhem, composer.YouWinPopupName, composer.PointsComponent);
 
     /// <summary>Null when no level is being loaded or played.</summary>
-    public static RunMode? Capture() => MainManager.Instance.LevelSceneName is null ? null : new RunMode(ClassesComposerManager.Current);
+    public static RunMode? Capture() =>
+        MainManager.Instance.LevelSceneName is null ? null : new RunMode(ClassesComposerManager.Current);
 
     public void Restore()
     {

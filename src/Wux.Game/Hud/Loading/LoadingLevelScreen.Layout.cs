@@ -33,7 +33,8 @@ public sealed partial class LoadingLevelScreen
             Ui.Surface("Shade", new Plate(Palette.Panel.WithAlpha(0.6f), Radius: 0) { FillBottom = Palette.Ink.WithAlpha(0.94f) }),
             Ui.Glow(560, Palette.Power.WithAlpha(0.5f)).At(0, GroundLine + 110),
             Ui.Surface("Shadow", new Plate(Palette.Ink.WithAlpha(0.55f), Plates.Round), 170, 18).At(0, GroundLine - 4),
-            new Widget("Rig.LoadingAnimation").Sized(0, 0).At(0, GroundLine).Scaled(1.8f).With(new Rig("hero") { Clip = "run", RealTime = true }),
+            new Widget("Rig.LoadingAnimation").Sized(0, 0).At(0, GroundLine).Scaled(1.8f)
+                .With(new Rig("hero") { Clip = "run", RealTime = true }),
             caption,
             tips,
             bar,

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Wux.Core;
 using Wux.Onboarding;
@@ -46,7 +45,7 @@ public sealed partial class GameSave
     /// <returns>False when the text is no server copy; nothing has changed then.</returns>
     public bool MergeRemoteSave(string? json)
     {
-        if (ParseCopy(json) is not { } copy)
+        if (LenientJson.Parse(json) is not JsonObject copy)
         {
             AnalyticsManager.NotifyException("User received remote save null", Environment.StackTrace);
             return false;
@@ -141,18 +140,6 @@ public sealed partial class GameSave
         machine.SavedState.Value = stateName.ToString();
         machine.MoveToSavedState();
         return true;
-    }
-
-    private static JsonObject? ParseCopy(string? json)
-    {
-        try
-        {
-            return json is null ? null : JsonNode.Parse(json, documentOptions: new() { AllowDuplicateProperties = false }) as JsonObject;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
     }
 
     private static JsonNode? Find(JsonNode parent, string key, bool report = true) =>

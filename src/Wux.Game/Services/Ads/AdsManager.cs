@@ -78,7 +78,8 @@ public sealed partial class AdsManager : Manager<AdsManager>
     /// <summary>Counts one step towards an interstitial, and shows it when the steps and the cooldown are through.</summary>
     public void ShowInterstitialPlacement(InterstitialPlacementFlags placement) => StepTowardsInterstitial(placement, isForced: false);
 
-    public void ShowInterstitialPlacementForced(InterstitialPlacementFlags placement) => StepTowardsInterstitial(placement, isForced: true);
+    public void ShowInterstitialPlacementForced(InterstitialPlacementFlags placement) =>
+        StepTowardsInterstitial(placement, isForced: true);
 
     public void SetInterstitialStepsReady() => interstitialSteps.SetReady();
 
@@ -128,7 +129,8 @@ public sealed partial class AdsManager : Manager<AdsManager>
             return;
 
         interstitialSteps.Inc();
-        bool isDue = interstitialSteps.ConditionMet && (App.Clock.GetUtcNow() - interstitialLastShowTime).TotalSeconds > config.Cooldown;
+        bool isDue = interstitialSteps.ConditionMet
+            && (App.Clock.GetUtcNow() - interstitialLastShowTime).TotalSeconds > config.Cooldown;
         if (!(isForced || isDue) || !InterstitialAdReady)
             return;
 

@@ -30,7 +30,8 @@ public sealed partial class AnalyticsManager
 
     public bool ReviewDialogSessionReady { get; private set; }
 
-    private static bool IsReviewCooldownOver => TimeUtils.GetCurrentTimestamp() - REVIEW_COOLDOWN_TIME > Save.ReviewLastRequestTimestamp;
+    private static bool IsReviewCooldownOver =>
+        TimeUtils.GetCurrentTimestamp() - REVIEW_COOLDOWN_TIME > Save.ReviewLastRequestTimestamp;
 
     private bool IsReviewDue => ReviewDialogSessionReady && !Save.ReviewOpened && IsReviewCooldownOver;
 
@@ -54,7 +55,8 @@ public sealed partial class AnalyticsManager
         void AskIfAtRest()
         {
             var gui = GuiManager.Instance;
-            if (IsReviewDue && gui.GetCurrent() is { RateUsAllowed: true } && gui.GetCurrentDialog() is null && gui.GetCurrentPopup() is null)
+            if (IsReviewDue && gui.GetCurrent() is { RateUsAllowed: true }
+                && gui.GetCurrentDialog() is null && gui.GetCurrentPopup() is null)
                 ReviewDialogShow();
         }
     }

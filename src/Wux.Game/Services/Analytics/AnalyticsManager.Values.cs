@@ -16,10 +16,12 @@ public sealed partial class AnalyticsManager
     private static string SelectedSkinId => InventoryManager.Instance.SkinSelected.SkinId;
 
     private static string SelectedPowerupTitle =>
-        InventoryManager.Instance is { PowerupSelected: > 0 and int index } inventory ? inventory.GetPowerupData(index)?.Title ?? "" : "";
+        InventoryManager.Instance is { PowerupSelected: > 0 and int index } inventory
+            ? inventory.GetPowerupData(index)?.Title ?? "" : "";
 
     private static bool IsFromQuickPlay =>
-        GuiManager.Instance is var gui && gui.GetScreenByName("QuickPlay") is { } screen && (gui.GetCurrent() == screen || gui.IsOnScreenStack(screen));
+        GuiManager.Instance is var gui && gui.GetScreenByName("QuickPlay") is { } screen
+            && (gui.GetCurrent() == screen || gui.IsOnScreenStack(screen));
 
     private static int RunStars => SaveManager.Instance.LevelsSave.Stars;
 
@@ -53,7 +55,8 @@ public sealed partial class AnalyticsManager
         AnalyticsParam.playerKeys => $"{Save.HardCurrency.Value}",
         AnalyticsParam.playerOutfit => SelectedSkinId,
         AnalyticsParam.achievementsClaimed => $"{AchievementManager.GetAchievements.Count(achievement => achievement.Claimed)}",
-        AnalyticsParam.questsLeft => $"{QuestManager.Instance.GetActiveQuests().Count(quest => quest.QuestSaveObject.Status == QuestStatus.Open)}",
+        AnalyticsParam.questsLeft =>
+            $"{QuestManager.Instance.GetActiveQuests().Count(quest => quest.QuestSaveObject.Status == QuestStatus.Open)}",
         AnalyticsParam.tonesLeft => $"{Save.ToneCurrency.Value}",
         AnalyticsParam.fromQuickPlay => $"{IsFromQuickPlay}",
         AnalyticsParam.delay => $"{SettingsManager.Instance.MusicDelay}",

@@ -12,7 +12,8 @@ public sealed record Ranking(IReadOnlyList<RankingSlotModel> Rows, RankingSlotMo
     /// <summary>In place of a level's name: the ranking over all songs.</summary>
     public const string OVERALL_NAME = "Overall";
 
-    public static void Request(string level, DifficultyLevel difficulty, Action<bool, string> onSuccess, Action<bool, string, string> onFailure)
+    public static void Request(
+        string level, DifficultyLevel difficulty, Action<bool, string> onSuccess, Action<bool, string, string> onFailure)
     {
         if (level == OVERALL_NAME)
             BackendService.Instance.GetGlobalRanking(onSuccess, onFailure, difficulty);
