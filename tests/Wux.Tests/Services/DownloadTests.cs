@@ -10,7 +10,7 @@ namespace Wux.Tests.Services;
 
 public sealed class DownloadTests : IDisposable
 {
-    private const string FileRequest = "GET /assetBundles/android/";
+    private const string FileRequest = "GET /assetbundles/android/";
 
     private readonly TestServer server = new();
 
@@ -26,7 +26,7 @@ public sealed class DownloadTests : IDisposable
         game.RunUntil(() => game.Gui.MainLoadingScreen.ProgressBar.Value is > 0.2f and < 0.8f);
         Assert.Contains(game.Texts, text => text.StartsWith("0.") && text.EndsWith("MB/2.00MB"));
         game.Click("WuxButton.Cancel");
-        game.RunUntil(() => game.Screen == "LevelSelect");
+        game.RunUntil(() => game.Screen == "MainScreen");
         Assert.False(AssetBundlesManager.Instance.SceneIsDownloaded(DownloadableLevel));
 
         game.LoadLevel(DownloadableLevel);
@@ -79,7 +79,7 @@ public sealed class DownloadTests : IDisposable
 
         ReadAndLeave(game, "{DownloadingError}");
         Assert.All(server.Requests, request =>
-            Assert.Matches(@"^GET /(status\?|assetBundles/android(\?|/\.\.%2f))", request.Replace("%2F", "%2f")));
+            Assert.Matches(@"^get /(status\?|assetbundles/android(\?|/\.\.%2f))", request.ToLowerInvariant()));
     }
 
     [Fact]
@@ -126,7 +126,6 @@ public sealed class DownloadTests : IDisposable
 
     private static void Ask()
     {
-        MainManager.ChosenBundleName = "{SPackStarlight}";
         MainManager.ChosenLevelName = DownloadableLevel;
         MainManager.Instance.LoadLevelScene(DownloadableLevel, DifficultyLevel.Normal);
     }
@@ -136,7 +135,7 @@ public sealed class DownloadTests : IDisposable
         game.RunUntil(() => game.Dialog == "GenericMsgBox" && game.Texts.Contains(L10n.__(message)));
         game.Seconds(1);
         game.Press(Key.Enter);
-        game.RunUntil(() => game.Screen == "LevelSelect" && game.Dialog == "");
+        game.RunUntil(() => game.Screen == "MainScreen" && game.Dialog == "");
         Assert.False(MainManager.Instance.Loading);
         Assert.False(AssetBundlesManager.Instance.SceneIsDownloaded(DownloadableLevel));
     }

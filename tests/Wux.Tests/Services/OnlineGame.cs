@@ -14,6 +14,8 @@ public static class OnlineGame
 {
     public const string DownloadableLevel = "lantern-drift";
 
+    private static readonly string Silence = Path.Combine(Repository.Root, "tests/Wux.Tests/Fixtures/silence.ogg");
+
     /// <summary>A game that has signed in, and has had the answers to what it asks at its start.</summary>
     /// <param name="sameProfileAs">Another game whose player this is to be.</param>
     public static GameRun Join(this TestServer server, GameRun? sameProfileAs = null, Action<Host>? provide = null)
@@ -57,6 +59,7 @@ public static class OnlineGame
               "track": [ { "beat": 8, "piece": "finish" } ] }
             """);
         File.WriteAllBytes(Place($"art/covers/{DownloadableLevel}.svg"), RandomNumberGenerator.GetBytes(2 * 1024 * 1024));
+        File.Copy(Silence, Place($"songs/{DownloadableLevel}.ogg"), overwrite: true);
         BundlePacker.Pack(content, server.BundleFolder, [DownloadableLevel]);
 
         string Place(string file)

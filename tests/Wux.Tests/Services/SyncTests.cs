@@ -140,7 +140,8 @@ public sealed class SyncTests : IDisposable
 
         playing.App.MakeCurrent();
         MainManager.Instance.SwitchToMayhem();
-        playing.LoadLevel(Level, DifficultyLevel.Mayhem);
+        server.OfferLevel();
+        playing.LoadLevel(OnlineGame.DownloadableLevel, DifficultyLevel.Mayhem);
         var points = ClassesComposerManager.Current.PointsComponent;
         playing.Seconds(1);
         playing.Press(Key.Enter);

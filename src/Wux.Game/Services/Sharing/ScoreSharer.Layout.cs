@@ -38,7 +38,7 @@ public sealed partial class ScoreSharer
 
     private static Widget Result() => Ui.Surface("Result", Plates.Window, 650, 480).Holding(
         Ui.Ribbon("LevelName", "", 608),
-        StarChanger.Build("Stars", 92, arched: true).At(0, 105),
+        StarChanger.Build("Stars", 114, arched: true).At(0, 112),
         Ui.Surface("Score", Plates.Well, 570, 190).At(0, -60).Holding(
             Ui.Surface("CoverFrame", Plates.Tag(Palette.Ink) with { Radius = 18 }, 154, 154).At(Anchor.Left, 18).Holding(
                 Ui.Cover("LevelImage", null, 150, 150)),
