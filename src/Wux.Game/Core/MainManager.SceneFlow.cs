@@ -221,7 +221,8 @@ public sealed partial class MainManager
         EditorMisc.LogError($"failed to load scene: {reason}");
         scenesToLoadQueue.Clear();
         CleanupAfterSession();
-        GuiManager.Instance.Back();
+        if (!GuiManager.Instance.TryOpenEarlierScreen())
+            GuiManager.Instance.Open(GetMainMenuScreen());
         Loading = false;
     }
 }

@@ -101,7 +101,7 @@ public sealed partial class GameRun
         }
     }
 
-    private string Describe()
+    public string Describe()
     {
         var buttons = App.Scenes.ActiveObjects().OfType<Widget>()
             .Where(widget => widget.Get<IPointerClickHandler>() is not null && App.Pointer.Reaches(widget)).Select(widget => widget.Name);

@@ -32,7 +32,7 @@ public class ComponentWrapper : Component
     private List<string> FileLines => field ??= [];
 
     /// <summary>The song clock; 0 outside a level.</summary>
-    public float GetSoundtrackTime() => GameManager?.GetSoundtrackTime() ?? 0;
+    public virtual float GetSoundtrackTime() => GameManager?.GetSoundtrackTime() ?? 0;
 
     public void Enable(bool enabled = true) => Enabled = enabled;
 

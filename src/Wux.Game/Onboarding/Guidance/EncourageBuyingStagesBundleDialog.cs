@@ -1,6 +1,7 @@
 using Wux.Core;
 using Wux.Engine.Widgets;
 using Wux.Gui;
+using Wux.Menus;
 using Wux.Progress;
 using Wux.Services;
 
@@ -58,8 +59,8 @@ public sealed class EncourageBuyingStagesBundleDialog : Dialog
     private static void PointAtThePack() => Gui.OpenGameplayPopup(OnboardingBundleMaskPopup.SelectBundle).SetNextAction(() =>
     {
         Gui.ClosePopup();
-        MainManager.ChosenBundleName = BUNDLE_STAGE_ID;
-        Gui.Open("LevelSelect").OpenPopup(OnboardingBundleMaskPopup.BuyBundle).SetNextAction(BuyThePack);
+        Gui.Open(BundleGuiTiles.SelectPreparedBundleScreen(BUNDLE_STAGE_ID))
+            .OpenPopup(OnboardingBundleMaskPopup.BuyBundle).SetNextAction(BuyThePack);
     });
 
     private static void BuyThePack()

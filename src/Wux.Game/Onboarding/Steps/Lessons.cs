@@ -28,12 +28,13 @@ public static class Lessons
         ["light-wall"] = new(UserButton.Transparency, "{LessonLightWall}", Center: new(2.2f, 1.6f), Scale: new(1.1f, 1.7f)),
     };
 
-    private static readonly Dictionary<UserButton, (string Text, string KeyCap)> Instructions = new()
+    // Above the two left buttons a message would hide the hero.
+    private static readonly Dictionary<UserButton, (string Text, string KeyCap, MessagePanelType Side)> Instructions = new()
     {
-        [UserButton.Jump] = ("{LessonJump}", "K"),
-        [UserButton.Attack] = ("{LessonAttack}", "J"),
-        [UserButton.Roll] = ("{LessonRoll}", "F"),
-        [UserButton.Transparency] = ("{LessonTransparency}", "D"),
+        [UserButton.Jump] = ("{LessonJump}", "K", MessagePanelType.top),
+        [UserButton.Attack] = ("{LessonAttack}", "J", MessagePanelType.top),
+        [UserButton.Roll] = ("{LessonRoll}", "F", MessagePanelType.right),
+        [UserButton.Transparency] = ("{LessonTransparency}", "D", MessagePanelType.right),
     };
 
     /// <summary>
@@ -43,7 +44,7 @@ public static class Lessons
     public static void Lesson(Placement at)
     {
         var subject = at.Entry.Lookup("about", Subjects);
-        var (instruction, keyCap) = Instructions[subject.Button];
+        var (instruction, keyCap, side) = Instructions[subject.Button];
         var hazard = new SceneObject("Subject") { LocalPosition = subject.Center };
         var gate = Gate("Lesson", new BlendStepTrigger
         {
@@ -70,7 +71,7 @@ public static class Lessons
                     Origin = OriginMode.guiElement,
                     UiElementName = $"Button.{subject.Button}",
                     Scale = new(0.8f, 0.8f),
-                    MessagePanel = MessagePanelType.top,
+                    MessagePanel = side,
                     MessagePanelText = instruction,
                     KeyCap = keyCap,
                     SpawnTime = 0.15f,
