@@ -26,6 +26,19 @@ public static class Maths
     public static float Approach(float value, float target, float rate, float seconds) =>
         target + (value - target) * MathF.Exp(-rate * seconds);
 
+    /// <summary>Follows a target like a damped spring that never overshoots, getting there in about the smoothing time.</summary>
+    public static float SmoothDamp(float value, float target, ref float velocity, float smoothTime, float seconds)
+    {
+        if (seconds <= 0)
+            return value;
+
+        float rate = 2 / smoothTime;
+        float decay = MathF.Exp(-rate * seconds);
+        float push = (velocity + rate * (value - target)) * seconds;
+        velocity = (velocity - rate * push) * decay;
+        return target + (value - target + push) * decay;
+    }
+
     /// <summary>The remainder that is never negative.</summary>
     public static float Wrap(float value, float length) => value - MathF.Floor(value / length) * length;
 

@@ -30,6 +30,9 @@ public sealed class Image : Graphic
 
     public Plate? Plate { get; set; }
 
+    /// <summary>Drains the picture of its colour.</summary>
+    public bool IsGrey { get; set; }
+
     public ImageFit Fit { get; set; }
 
     /// <summary>The point of a covering picture that is kept in view.</summary>
@@ -98,6 +101,10 @@ public sealed class Image : Graphic
         var size = picture.Size * scale;
         var slack = (room - size) * (Fit == ImageFit.Cover ? Focus with { Y = 1 - Focus.Y } : Anchor.Center);
         var place = SKRect.Create(frame.Rect.Left + slack.X, frame.Rect.Top + slack.Y, size.X, size.Y);
+        if (IsGrey)
+            frame.Canvas.SaveLayer(frame.Rect, PaintCache.Current.Greying);
         App.Painter.Draw(frame.Canvas, picture, place, frame.Color, window: frame.Rect);
+        if (IsGrey)
+            frame.Canvas.Restore();
     }
 }

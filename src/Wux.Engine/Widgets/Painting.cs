@@ -13,6 +13,11 @@ internal sealed class PaintCache : IDisposable
 
     public SKRoundRect RoundRect { get; } = new();
 
+    public SKPaint Greying { get; } = new()
+    {
+        ColorFilter = SKColorFilter.CreateColorMatrix([.3f, .6f, .1f, 0, 0, .3f, .6f, .1f, 0, 0, .3f, .6f, .1f, 0, 0, 0, 0, 0, 1, 0]),
+    };
+
     public static PaintCache Current => Application.Current.State<PaintCache>();
 
     public SKShader Gradient(Color top, Color bottom, float topY, float bottomY)
@@ -28,6 +33,7 @@ internal sealed class PaintCache : IDisposable
     {
         Empty(gradients);
         RoundRect.Dispose();
+        Greying.Dispose();
     }
 
     private static TValue Keep<TKey, TValue>(Dictionary<TKey, TValue> cache, TKey key, TValue value)

@@ -66,6 +66,17 @@ public sealed class Picture : IDisposable
     /// <summary>The picture "art/<paramref name="name"/>.svg" of the running application.</summary>
     public static Picture Named(string name) => Application.Current.State<PictureLibrary>().Get(name);
 
+    /// <summary>A PNG, JPEG or the like from outside; null when the bytes are no picture of a sane size.</summary>
+    public static Picture? Decode(string name, ReadOnlySpan<byte> file)
+    {
+        var image = file.IsEmpty ? null : SKImage.FromEncodedData(file);
+        if (image is { Width: <= LargestSide, Height: <= LargestSide })
+            return new Picture(name, image);
+
+        image?.Dispose();
+        return null;
+    }
+
     public static bool Exists(string name) => Application.Current.Content.Exists(PathOf(name));
 
     /// <summary>Pixels for showing the picture at so many screen pixels to a design pixel. Safe from any thread.</summary>

@@ -9,4 +9,7 @@ public interface IDevice
 
     /// <summary>The room left where downloads are kept.</summary>
     long FreeMegabytes { get; }
+
+    /// <summary>A short buzz, on a device that can.</summary>
+    void Vibrate() { }
 }

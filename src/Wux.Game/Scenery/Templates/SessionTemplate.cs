@@ -1,0 +1,11 @@
+using Wux.Core;
+using Wux.Engine.Audio;
+using Wux.Gameplay;
+
+namespace Wux.Scenery;
+
+public static class SessionTemplate
+{
+    public static SceneObject Create(SoundClip song) =>
+        new SceneObject("GameManager").With(new SoundSource(), new SoundsContainer { Track = song }, new GameManager());
+}
