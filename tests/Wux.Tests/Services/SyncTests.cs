@@ -112,7 +112,7 @@ public sealed class SyncTests : IDisposable
     }
 
     [Fact]
-    public void What_is_earned_while_a_push_is_on_its_way_survives_the_next_upload()
+    public void An_upload_waits_for_the_push_that_is_on_its_way_and_then_brings_what_was_earned_since()
     {
         using var game = server.Join();
         game.Upload();
@@ -122,9 +122,10 @@ public sealed class SyncTests : IDisposable
 
         Earn(game, coins: 77, points: 0);
         BackendService.Instance.UserSaveSend();
+        game.Frames();
+        Assert.StartsWith("POST", server.Requests.Last());
         game.Seconds(1);
 
-        Assert.DoesNotContain(server.Requests, request => request.StartsWith("GET /player/progress?"));
         using var other = server.Join(sameProfileAs: game);
         Assert.Equal(77, ProgressOf(other).Coins);
     }
