@@ -8,7 +8,8 @@ namespace Wux.Content;
 /// <summary>Checks the quest and achievement catalogues and writes them in the protected format of the save files.</summary>
 public static class CatalogueProtector
 {
-    private static readonly JsonDocumentOptions HandWritten = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonDocumentOptions HandWritten =
+        new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <param name="settingsFile">The game's settings. As in the game, a WUX_ variable holds over the file.</param>
     public static void Protect(string contentFolder, string settingsFile, string outputFolder)
@@ -36,7 +37,8 @@ public static class CatalogueProtector
         }
     }
 
-    private static JsonNode? Parse(string file) => Blaming(file, () => JsonNode.Parse(File.ReadAllText(file), documentOptions: HandWritten));
+    private static JsonNode? Parse(string file) =>
+        Blaming(file, () => JsonNode.Parse(File.ReadAllText(file), documentOptions: HandWritten));
 
     private static T Blaming<T>(string file, Func<T> read)
     {

@@ -3,7 +3,9 @@ using System.Text.RegularExpressions;
 
 namespace Wux.Engine.Storage;
 
-/// <summary>Looks texts up by key. A locale is a folder under "locales" of JSON files, each a flat map from key to text.</summary>
+/// <summary>
+/// Looks texts up by key. A locale is a folder under "locales" of JSON files, each a flat map from key to text.
+/// </summary>
 public sealed class Translator
 {
     private static readonly Regex Placeholder = new(@"\{[0-9]\}");

@@ -79,6 +79,7 @@ public sealed partial class MainManager
             return;
 
         hasWarnedOfUnavailableSave = true;
-        GuiManager.Instance.GetGenericDialog(false).SetAsError().SetBody("{SaveUnavailable}").ConfirmToClose("{MessageBoxOK}").Open();
+        GuiManager.Instance.GetGenericDialog(false).SetAsError().SetBody("{SaveUnavailable}")
+            .ConfirmToClose("{MessageBoxOK}").Open();
     }
 }

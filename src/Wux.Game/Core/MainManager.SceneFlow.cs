@@ -31,7 +31,9 @@ public sealed partial class MainManager
 
     public SingleScreen GetMainMenuScreen() => GuiManager.Instance.GetScreenByName("BundleSelect")!;
 
-    /// <summary>Loads a level from the game's own content or else from its bundle, signing in first if that needs a download.</summary>
+    /// <summary>
+    /// Loads a level from the game's own content or else from its bundle, signing in first if that needs a download.
+    /// </summary>
     public void LoadLevelScene(string sceneName, DifficultyLevel difficulty)
     {
         if (Loading)
@@ -57,7 +59,8 @@ public sealed partial class MainManager
         }
         else
         {
-            AnalyticsManager.Instance.ServerConnectionErrorEvent(nameof(LoadLevelScene), AnalyticsManager.ServerErrorType.serverAuth);
+            AnalyticsManager.Instance.ServerConnectionErrorEvent(nameof(LoadLevelScene),
+                AnalyticsManager.ServerErrorType.serverAuth);
             GuiManager.Instance.LoginWithGenericDialogsResponse(Download, () => Loading = false);
         }
 

@@ -16,7 +16,8 @@ public sealed class SceneWrapper(Scene scene)
 
     public static bool IsTutorialLevelScene(string path) => Under(path, LevelsFolder + "Tutorial");
 
-    public static bool IsStoryModeLevelScene(string path) => IsLevelScene(path) && !IsHitsModeLevelScene(path) && !IsTutorialLevelScene(path);
+    public static bool IsStoryModeLevelScene(string path) =>
+        IsLevelScene(path) && !IsHitsModeLevelScene(path) && !IsTutorialLevelScene(path);
 
     public string GetName() => Scene.Name;
 

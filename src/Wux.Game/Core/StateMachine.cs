@@ -16,7 +16,9 @@ public sealed class StateMachine<TState, TEvent>(TState initialState, SecureStri
     public TState CurrentState { get; private set; } = initialState;
     public string CurrentStateName => CurrentState.ToString();
 
-    /// <summary>For each state, the event it waits for and the two steps out of it. A step answers the state it leads to.</summary>
+    /// <summary>
+    /// For each state, the event it waits for and the two steps out of it. A step answers the state it leads to.
+    /// </summary>
     public Dictionary<TState, (TEvent Event, Func<TState> Forward, Func<TState> Backward)> StateActions { get; } = [];
 
     public void InvokeBootstrapAction() => bootstrapStateAction();

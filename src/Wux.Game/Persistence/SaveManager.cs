@@ -35,7 +35,9 @@ public sealed class SaveManager : Manager<SaveManager>
     public string UserGamerId => LocalOptions.RecentUserId.Value;
     public string UserDirectory => save.UserDirectory;
 
-    /// <summary>The save file is there but could not be opened. It is left alone, so this run's progress is not written.</summary>
+    /// <summary>
+    /// The save file is there but could not be opened. It is left alone, so this run's progress is not written.
+    /// </summary>
     public bool SaveIsUnavailable { get; private set; }
 
     /// <summary>Reads both files and has the progress managers rebuild their state. A missing file changes nothing.</summary>

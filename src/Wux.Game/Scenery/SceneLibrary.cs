@@ -2,7 +2,9 @@ using Wux.Core;
 
 namespace Wux.Scenery;
 
-/// <summary>Finds a scene by its name: the common scene, or a level that ships with the game or lies in a mounted bundle.</summary>
+/// <summary>
+/// Finds a scene by its name: the common scene, or a level that ships with the game or lies in a mounted bundle.
+/// </summary>
 public static class SceneLibrary
 {
     public const string CommonSceneName = "Common";
@@ -15,11 +17,14 @@ public static class SceneLibrary
         if (sceneName == CommonSceneName)
             return SceneSource.Of(sceneName, $"Assets/Scene/{sceneName}", CommonScene.Fill);
 
+        var path = $"{SceneWrapper.LevelsFolder}{KindOf(sceneName)}/{sceneName}";
         return Application.Current.Content.Exists(LevelFile.PathOf(sceneName))
-            ? new SceneSource(sceneName, $"{SceneWrapper.LevelsFolder}{KindOf(sceneName)}/{sceneName}", () => LevelReader.Prepare(sceneName))
+            ? new SceneSource(sceneName, path, () => LevelReader.Prepare(sceneName))
             : null;
     }
 
     private static string KindOf(string levelName) =>
-        MainManager.Instance.IsTutorialLevelName(levelName) ? "Tutorial" : MainManager.Instance.IsStoryModeLevelName(levelName) ? "Story" : "Covers";
+        MainManager.Instance.IsTutorialLevelName(levelName) ? "Tutorial"
+        : MainManager.Instance.IsStoryModeLevelName(levelName) ? "Story"
+        : "Covers";
 }

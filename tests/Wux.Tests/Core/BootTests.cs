@@ -57,13 +57,15 @@ public sealed class BootTests
     [Fact]
     public void A_faulty_level_leads_back_to_the_menu_and_the_next_one_loads()
     {
-        using var run = GameRun.PastOnboarding(new GameSetup { ExtraContent = new Dictionary<string, string> { ["levels/broken.json"] = "{" } });
+        var levels = new Dictionary<string, string> { ["levels/broken.json"] = "{" };
+        using var run = GameRun.PastOnboarding(new GameSetup { ExtraContent = levels });
         MainManager.Instance.GoToMainMenu();
 
         MainManager.Instance.LoadLevelScene("broken", DifficultyLevel.Easy);
         run.RunUntil(() => !MainManager.Instance.Loading);
 
-        Assert.Contains(run.Log, line => line.Text.StartsWith("failed to load scene", StringComparison.Ordinal) && line.Text.Contains("broken"));
+        Assert.Contains(run.Log, line => line.Text.StartsWith("failed to load scene", StringComparison.Ordinal)
+            && line.Text.Contains("broken"));
         Assert.Equal("BundleSelect", run.Screen);
         Assert.Single(run.App.Scenes.Loaded);
         run.LoadLevel("first-light");
@@ -73,7 +75,8 @@ public sealed class BootTests
     public void A_faulty_catalogue_stops_the_start_and_names_the_entry()
     {
         using var run = new GameRun();
-        var packs = File.ReadAllText(Path.Combine(Repository.Content, "catalogues/packs.json")).Replace("\"acorn-shuffle\"", "\"first-light\"");
+        var packs = File.ReadAllText(Path.Combine(Repository.Content, "catalogues/packs.json"))
+            .Replace("\"acorn-shuffle\"", "\"first-light\"");
         run.Setup = new GameSetup { ExtraContent = new Dictionary<string, string> { ["catalogues/packs.json"] = packs } };
 
         Assert.Contains("first-light", Assert.Throws<InvalidDataException>(() => run.Restart()).Message);
@@ -92,7 +95,8 @@ public sealed class BootTests
             run.Press(Key.Enter);
 
         Assert.Equal(state, OnboardingManager.Instance.MainStateMachine.CurrentState);
-        Assert.Equal(console, run.Texts.Any(text => text.EndsWith("onboarding main state machine set to state:IntroWatched", StringComparison.Ordinal)));
+        Assert.Equal(console, run.Texts.Any(text =>
+            text.EndsWith("onboarding main state machine set to state:IntroWatched", StringComparison.Ordinal)));
     }
 
     [Fact]

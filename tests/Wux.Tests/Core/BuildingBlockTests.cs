@@ -102,7 +102,8 @@ public sealed class BuildingBlockTests : IDisposable
     [InlineData(0.375f, 0.38f)]
     [InlineData(-0.125f, -0.12f)]
     [InlineData(1.005f, 1f)]
-    public void Halves_round_to_the_even_neighbour(float value, float rounded) => Assert.Equal(rounded, MathUtils.Round2dec(value));
+    public void Halves_round_to_the_even_neighbour(float value, float rounded) =>
+        Assert.Equal(rounded, MathUtils.Round2dec(value));
 
     [Fact]
     public void A_packed_key_carries_its_arguments()

@@ -27,7 +27,8 @@ public sealed class FirstHourTests
         var runs = new List<string>();
         player.Met += window =>
         {
-            if (window.StartsWith("YouWin", StringComparison.Ordinal) && $"{MainManager.Instance.LevelSceneName} {window}" is var win && win != runs.LastOrDefault())
+            var win = $"{MainManager.Instance.LevelSceneName} {window}";
+            if (window.StartsWith("YouWin", StringComparison.Ordinal) && win != runs.LastOrDefault())
                 runs.Add(win);
         };
 
@@ -35,14 +36,15 @@ public sealed class FirstHourTests
 
         Assert.Equal(["PrivacyPolicy", "LoginScreen", "Headphones", "Calibration", "MainScreen", "Movie"], player.Seen[..6]);
         Assert.Equal(
-            ["first-light YouWinImmersive", "acorn-shuffle YouWinImmersive", "puddle-polka YouWin", "firefly-waltz YouWin", "tutorial-hard YouWinTutorial"],
+            ["first-light YouWinImmersive", "acorn-shuffle YouWinImmersive", "puddle-polka YouWin", "firefly-waltz YouWin",
+                "tutorial-hard YouWinTutorial"],
             runs[..5]);
         Assert.Superset(
             new HashSet<string>
             {
-                "BlendStep", "LevelUp", "EncourageDressingRoom", "SwitchGameMode", "EncourageHardDifficulty", "EncourageBuyingStagesBundle",
-                OnboardingBundleMaskPopup.SelectBundle, OnboardingBundleMaskPopup.BuyBundle, OnboardingBundleMaskPopup.IntroduceLeaderboards,
-                "Leaderboards", "DailyRewards",
+                "BlendStep", "LevelUp", "EncourageDressingRoom", "SwitchGameMode", "EncourageHardDifficulty",
+                "EncourageBuyingStagesBundle", "OnboardingSelectBundleMask", "OnboardingBuyBundleMask",
+                "OnboardingIntroduceLeaderboardsMask", "Leaderboards", "DailyRewards",
             },
             player.Seen.ToHashSet());
         Assert.Equal((State.FourthStageAccomplished, ArcadeModeState.PowerUpsPresented), States);

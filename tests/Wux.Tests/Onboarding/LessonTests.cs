@@ -13,7 +13,8 @@ public sealed class LessonTests : IDisposable
     private readonly GameRun run = GameRun.PastOnboarding();
     private readonly List<GameplayEventType> events = [];
 
-    public LessonTests() => EventManager.StartListening(EventNames.GameplayEvent, data => events.Add(((GameplayEvent)data).EventType));
+    public LessonTests() =>
+        EventManager.StartListening(EventNames.GameplayEvent, data => events.Add(((GameplayEvent)data).EventType));
 
     private static Player Hero => SceneObjects.GetPlayer()!;
 

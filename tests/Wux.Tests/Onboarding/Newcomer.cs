@@ -11,6 +11,8 @@ namespace Wux.Tests.Onboarding;
 internal sealed class Newcomer(GameRun run)
 {
     private const double Patience = 40;
+    private const double LongestLevel = 200;
+    private const int MostWindows = 400;
     private const double Glance = 0.5;
 
     private Queue<InputEventPointer> markers = [];
@@ -28,7 +30,8 @@ internal sealed class Newcomer(GameRun run)
 
     /// <summary>After the fourth story level the player only looks around.</summary>
     private static string? NextLevel =>
-        Enumerable.Range(0, 4).Select(Main.GetStoryModeStageByNumber).FirstOrDefault(level => !LevelManager.Instance.IsCompleted(level));
+        Enumerable.Range(0, 4).Select(Main.GetStoryModeStageByNumber)
+            .FirstOrDefault(level => !LevelManager.Instance.IsCompleted(level));
 
     public void PlayUntil(Func<bool> done)
     {
@@ -44,8 +47,12 @@ internal sealed class Newcomer(GameRun run)
             }
 
             var isRunning = window.StartsWith("GameplayUI", StringComparison.Ordinal);
-            if (window == "YouFailed" || Seen.Count > 400 || (run.Clock.GetUtcNow() - since).TotalSeconds > Patience * (isRunning ? 5 : 1))
-                Assert.Fail($"Stuck after {string.Join(" > ", Seen.TakeLast(12))} in {Main.LevelSceneName} at x = {SceneObjects.GetPlayerX()}. {run.Describe()}");
+            var waited = (run.Clock.GetUtcNow() - since).TotalSeconds;
+            if (window == "YouFailed" || Seen.Count > MostWindows || waited > (isRunning ? LongestLevel : Patience))
+            {
+                Assert.Fail($"Stuck after {string.Join(" > ", Seen.TakeLast(12))} "
+                    + $"in {Main.LevelSceneName} at x = {SceneObjects.GetPlayerX()}. {run.Describe()}");
+            }
 
             if (isRunning)
             {
@@ -81,7 +88,7 @@ internal sealed class Newcomer(GameRun run)
                 markers = new(InputEventsPointers.GetPointers().ToList());
                 run.Press(Key.Enter);
                 break;
-            case "BlendStep" when run.Gui.GetCurrentPopup() is BlendStepPopup { CustomInputMode: BlendStepTrigger.ButtonCustomInput.onPressed } lesson:
+            case "BlendStep" when run.Gui.GetCurrentPopup() is BlendStepPopup { CallbackAction: not null } lesson:
                 if (lesson.AwaitsPress)
                     PressFor(markers.Dequeue());
                 run.RunUntil(() => lesson.AwaitsPress || run.Popup == "");
@@ -90,7 +97,8 @@ internal sealed class Newcomer(GameRun run)
                 if (!ClickIfThere("WuxButton.Collect"))
                     run.Press(Key.Escape);
                 break;
-            case OnboardingBundleMaskPopup.SelectBundle or OnboardingBundleMaskPopup.BuyBundle or OnboardingBundleMaskPopup.IntroduceLeaderboards:
+            case OnboardingBundleMaskPopup.SelectBundle or OnboardingBundleMaskPopup.BuyBundle
+                or OnboardingBundleMaskPopup.IntroduceLeaderboards:
                 ClickIfThere("Button.Spot");
                 break;
             default:
@@ -118,7 +126,8 @@ internal sealed class Newcomer(GameRun run)
     {
         // A marker that a lesson stands on is left for the press that closes the lesson.
         if (markers.TryPeek(out var next) && next.XPosition <= SceneObjects.GetPlayerX() + 0.05f && run.App.Time.Scale > 0
-            && !run.App.Scenes.FindAll<BlendStepTrigger>().Exists(lesson => lesson.Ready && Math.Abs(lesson.Object.X - next.XPosition) < 0.5f))
+            && !run.App.Scenes.FindAll<BlendStepTrigger>()
+                .Exists(lesson => lesson.Ready && Math.Abs(lesson.Object.X - next.XPosition) < 0.5f))
         {
             PressFor(markers.Dequeue());
         }

@@ -28,8 +28,8 @@ public sealed class OnboardingStateTests : IDisposable
 
         Assert.Equal(
             (unlockedLevels, difficulties, immersive, quests, hardFlag),
-            (Switches.LastUnlockedStoryModeLevelNumber, Switches.EnabledDifficultyLevels, Switches.IsImmersive, Switches.QuestsEnabled,
-                Switches.FlagGet(Flags.OneStageAccomplishedOnHard)));
+            (Switches.LastUnlockedStoryModeLevelNumber, Switches.EnabledDifficultyLevels, Switches.IsImmersive,
+                Switches.QuestsEnabled, Switches.FlagGet(Flags.OneStageAccomplishedOnHard)));
     }
 
     [Fact]

@@ -37,20 +37,24 @@ public sealed class FileFormatTests
         string[] changed = [KnownFile[..40].ToUpperInvariant() + KnownFile[40..], KnownFile.Remove(45, 1), KnownFile[..41], ""];
         Assert.All(changed, text => Assert.Throws<InvalidDataException>(() => FileSerializer.ReadText(text, Secrets)));
 
-        var error = Assert.Throws<InvalidDataException>(() => FileSerializer.ReadText(KnownFile, Secrets with { HashSalt = "salt" }));
+        var error = Assert.Throws<InvalidDataException>(() =>
+            FileSerializer.ReadText(KnownFile, Secrets with { HashSalt = "salt" }));
         Assert.Equal("Text resource corrupted", error.Message);
     }
 
     [Fact]
     public void Level_results_are_written_as_parallel_arrays_of_holders()
     {
-        var level = new LevelSaveObject { Arcade = { ["Hard"] = new ArcadeSaveObject { Repeats = 3, BestStars = { Value = -2 } } } };
+        var result = new ArcadeSaveObject { Repeats = 3, BestStars = { Value = -2 } };
+        var level = new LevelSaveObject { Arcade = { ["Hard"] = result } };
 
         Assert.Equal(
-            """{"arcade":{"keys":["Hard"],"values":[{"repeats":3,"completions":{"coreValue":0},"lastCompletionTimestamp":0,"""
-            + """ "bestResult":{"coreValue":0},"bestStars":{"coreValue":-2},"bestNotesHits":{"coreValue":0},""".TrimStart()
-            + """ "bestPerfectNotesHits":{"coreValue":0},"bestLongestStreak":{"coreValue":0},"allNotes":{"coreValue":0}}]},""".TrimStart()
-            + """ "immersive":{"keys":[],"values":[]},"difficultyLevelsUnlocked":{"coreValue":0}}""".TrimStart(),
+            """
+            {"arcade":{"keys":["Hard"],"values":[{"repeats":3,"completions":{"coreValue":0},"lastCompletionTimestamp":0,
+            "bestResult":{"coreValue":0},"bestStars":{"coreValue":-2},"bestNotesHits":{"coreValue":0},
+            "bestPerfectNotesHits":{"coreValue":0},"bestLongestStreak":{"coreValue":0},"allNotes":{"coreValue":0}}]},
+            "immersive":{"keys":[],"values":[]},"difficultyLevelsUnlocked":{"coreValue":0}}
+            """.ReplaceLineEndings(""),
             RecordJson.Write(level));
     }
 

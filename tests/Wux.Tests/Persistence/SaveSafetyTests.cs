@@ -112,7 +112,8 @@ public sealed class SaveSafetyTests : IDisposable
         disk.Fails = (_, _) => false;
         run.Seconds(3);
 
-        Assert.Contains("\"softCurrency\":9,\"hardCurrency\":9", FileSerializer.ReadText(File.ReadAllText(PathOf(SaveFile)), GameRun.Protection));
+        Assert.Contains("\"softCurrency\":9,\"hardCurrency\":9",
+            FileSerializer.ReadText(File.ReadAllText(PathOf(SaveFile)), GameRun.Protection));
     }
 
     [Theory]
@@ -210,5 +211,6 @@ public sealed class SaveSafetyTests : IDisposable
 
     private void SetWealth(int amount) => run.Profile.SoftCurrency.Value = run.Profile.HardCurrency.Value = amount;
 
-    private string PathOf(string file) => Directory.GetFiles(run.DataFolder, file, SearchOption.AllDirectories).MaxBy(path => path.Length)!;
+    private string PathOf(string file) =>
+        Directory.GetFiles(run.DataFolder, file, SearchOption.AllDirectories).MaxBy(path => path.Length)!;
 }

@@ -29,7 +29,8 @@ public sealed partial class GameRun
     public static GameRun NewPlayer(GameSetup? setup = null) => Prepared(setup, () => { });
 
     /// <summary>A player who has no progress but is spared all onboarding. It stands at the title screen.</summary>
-    public static GameRun PastOnboarding(GameSetup? setup = null) => Prepared(setup, () => OnboardingManager.Instance.SetOnboardingAsFinished());
+    public static GameRun PastOnboarding(GameSetup? setup = null) =>
+        Prepared(setup, () => OnboardingManager.Instance.SetOnboardingAsFinished());
 
     public void AcceptPrivacy() => Click("WuxButton.Accept");
 
@@ -104,7 +105,8 @@ public sealed partial class GameRun
     public string Describe()
     {
         var buttons = App.Scenes.ActiveObjects().OfType<Widget>()
-            .Where(widget => widget.Get<IPointerClickHandler>() is not null && App.Pointer.Reaches(widget)).Select(widget => widget.Name);
+            .Where(widget => widget.Get<IPointerClickHandler>() is not null && App.Pointer.Reaches(widget))
+            .Select(widget => widget.Name);
         var complaints = Log.Where(line => line.Level >= LogLevel.Warning).Select(line => line.Text).Distinct().TakeLast(5);
         return $"Screen \"{Screen}\", popup \"{Popup}\", dialog \"{Dialog}\". Clickable: {string.Join(", ", buttons)}. "
             + $"Last warnings: {string.Join(" | ", complaints)}";

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 using Wux.Desktop.Services;
@@ -39,7 +40,8 @@ public sealed record GameSetup
 public sealed partial class GameRun : IDisposable
 {
     private static readonly IConfiguration Settings =
-        new ConfigurationBuilder().AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json")).AddEnvironmentVariables("WUX_").Build();
+        new ConfigurationBuilder().AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"))
+            .AddEnvironmentVariables("WUX_").Build();
 
     private DesktopServices? services;
 
@@ -122,7 +124,8 @@ public sealed partial class GameRun : IDisposable
     public void Seconds(double seconds) => Frames((int)Math.Round(seconds / FrameLength));
 
     /// <summary>Runs frames until the condition holds, and fails the test if it does not within the simulated seconds.</summary>
-    public void RunUntil(Func<bool> condition, double seconds = 30, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    public void RunUntil(Func<bool> condition, double seconds = 30,
+        [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         App.MakeCurrent();
         for (var frames = seconds / FrameLength; !condition(); frames--)
@@ -164,7 +167,8 @@ public sealed partial class GameRun : IDisposable
 
         public bool IsEnabled(LogLevel logLevel) => true;
 
-        public void Log<TState>(LogLevel level, EventId id, TState state, Exception? exception, Func<TState, Exception?, string> format)
+        public void Log<TState>(LogLevel level, EventId id, TState state, Exception? exception, Func<TState, Exception?,
+            string> format)
         {
             lock (run.Log)
             {
@@ -183,6 +187,7 @@ public sealed partial class GameRun : IDisposable
             extra.TryGetValue(path, out var text) ? new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text)) : shipped.Open(path);
 
         public IEnumerable<string> List(string folder) => shipped.List(folder)
-            .Union(extra.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal))).Order(StringComparer.Ordinal);
+            .Union(extra.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal)))
+                .Order(StringComparer.Ordinal);
     }
 }

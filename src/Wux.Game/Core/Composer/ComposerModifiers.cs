@@ -88,7 +88,8 @@ public sealed class ArcadePowerModeComponentModifier : ComposerModifier
 
 public sealed class ImmersivePowerModeComponentModifier : ComposerModifier
 {
-    protected override void Rewrite(ClassesComposer current) => current.PowerModeComponentType = typeof(ImmersivePowerModeComponent);
+    protected override void Rewrite(ClassesComposer current) =>
+        current.PowerModeComponentType = typeof(ImmersivePowerModeComponent);
 }
 
 public sealed class TutorialLevelComposerModifier : ComposerModifier

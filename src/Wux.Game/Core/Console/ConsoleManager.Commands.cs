@@ -9,7 +9,8 @@ public sealed partial class ConsoleManager
     private const string SHOW_CURRENT_VALUE = "showCurrentValue";
 
     private static OnboardingManager Onboarding => OnboardingManager.Instance;
-    private static string MainStateReply => $"onboarding main state machine set to state:{Onboarding.MainStateMachine.CurrentStateName}";
+    private static string MainStateReply =>
+        $"onboarding main state machine set to state:{Onboarding.MainStateMachine.CurrentStateName}";
 
     private static string ArcadeStateReply =>
         $"onboarding arcade mode state machine set to state:{Onboarding.ArcadeModeStateMachine.CurrentStateName}";
@@ -33,7 +34,8 @@ public sealed partial class ConsoleManager
         if (argument.Trim() is SHOW_CURRENT_VALUE or "")
             return $"current onboarding main state machine state = {machine.CurrentStateName}";
 
-        machine.MoveToStateSaveAndInvokeAction(argument.Trim(), Onboarding.ResetMainStateMachineFlags, Onboarding.ResetArcadeModeStateMachine);
+        machine.MoveToStateSaveAndInvokeAction(argument.Trim(), Onboarding.ResetMainStateMachineFlags,
+            Onboarding.ResetArcadeModeStateMachine);
         return MainStateReply;
     }
 

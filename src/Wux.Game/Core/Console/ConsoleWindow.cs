@@ -16,7 +16,7 @@ public sealed class ConsoleWindow(Widget panel, Text log, TextField input) : Com
         var panel = Ui.Surface("Console", Plates.Shelf).Stretched(Margin, Margin, Margin, 200).With(new PointerShield()).Holding(
             Ui.Paragraph("ConsoleLog", "", 0, 0, 18).Stretched(Margin, Margin, Margin, InputHeight + 2 * Margin)
                 .Aligned(Anchor.BottomLeft).Keep(out Text log),
-            Ui.Surface("Line", Plates.Well with { Fill = Palette.Track }, 0, InputHeight).Across(Anchor.Bottom, Margin, Margin).Holding(
+            Ui.Surface("Line", Plates.Track, 0, InputHeight).Across(Anchor.Bottom, Margin, Margin).Holding(
                 Ui.Text("Typed", "", 20).Stretched(Margin, 0, Margin, 0).Aligned(Anchor.Left).Keep(out Text typed)));
         typed.ReadsTags = false;
 

@@ -17,11 +17,13 @@ public sealed class EventManager : Manager<EventManager>
             Add(Bus.WithoutData, eventName, listener);
     }
 
-    public static void StopListening(string eventName, Action<WuxEventData> listener) => Remove(Bus.WithData, eventName, listener);
+    public static void StopListening(string eventName, Action<WuxEventData> listener) =>
+        Remove(Bus.WithData, eventName, listener);
 
     public static void StopListening(string eventName, Action listener) => Remove(Bus.WithoutData, eventName, listener);
 
-    public static void TriggerEvent(string eventName, WuxEventData data) => Bus.WithData.GetValueOrDefault(eventName)?.Invoke(data);
+    public static void TriggerEvent(string eventName, WuxEventData data) =>
+        Bus.WithData.GetValueOrDefault(eventName)?.Invoke(data);
 
     public static void TriggerEvent(string eventName) => Bus.WithoutData.GetValueOrDefault(eventName)?.Invoke();
 

@@ -25,8 +25,9 @@ public sealed class SoundManager : Manager<SoundManager>
     public void HandleAmbient(bool play, SoundClip? clip = null, float volume = DefaultVolume)
     {
         StopSongPreview();
+        var loudness = volume == DefaultVolume ? AmbientVolume : volume;
         if (play)
-            PlayFromAudiosource(ambientMusicAudioSource, clip ?? SoundClip.Named("songs/menu"), volume == DefaultVolume ? AmbientVolume : volume);
+            PlayFromAudiosource(ambientMusicAudioSource, clip ?? SoundClip.Named("songs/menu"), loudness);
         else
             Stop(ambientMusicAudioSource);
     }

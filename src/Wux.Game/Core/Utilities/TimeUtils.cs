@@ -11,8 +11,8 @@ public static class TimeUtils
     public static long GetTimestampFromDate(DateTime date)
     {
         var clockTime = DateTime.SpecifyKind(date, DateTimeKind.Unspecified);
-        var offset = date.Kind == DateTimeKind.Utc ? TimeSpan.Zero : Application.Current.Clock.LocalTimeZone.GetUtcOffset(clockTime);
-        return new DateTimeOffset(clockTime, offset).ToUnixTimeSeconds();
+        var zone = date.Kind == DateTimeKind.Utc ? TimeZoneInfo.Utc : Application.Current.Clock.LocalTimeZone;
+        return new DateTimeOffset(clockTime, zone.GetUtcOffset(clockTime)).ToUnixTimeSeconds();
     }
 
     public static long GetTimestampFromMinutes(int minutes) => minutes * TimeSpan.SecondsPerMinute;

@@ -21,8 +21,10 @@ public sealed partial class Calibration
                     Ui.Image(Happy, "ui/hero-happy", 170)),
                 ComingAndGoing(Ui.Panel(Messages, 640, 110).At(0, -22).Holding(Ui.Paragraph(Messages, "", 640, 110, 28))),
                 Ui.Text(TimerTick, "", 110, Styles.Shining).At(0, ControlsY).With(
-                    new UiAnimations(new(0) { Scale = 1.8f }, new(0.25f) { Scale = 1, Alpha = 1 }) { TriggerName = "enterTimer", AutoPlay = false },
-                    new UiAnimations(new(0.35f), new(0.2f) { Alpha = 0 }) { TriggerName = "exitTimer", AutoPlay = false, StartInvisible = false }),
+                    new UiAnimations(new(0) { Scale = 1.8f }, new(0.25f) { Scale = 1, Alpha = 1 })
+                    { TriggerName = "enterTimer", AutoPlay = false },
+                    new UiAnimations(new(0.35f), new(0.2f) { Alpha = 0 })
+                    { TriggerName = "exitTimer", AutoPlay = false, StartInvisible = false }),
 
                 // A button's own group is its dimming, so the fades sit on a panel around it.
                 ComingAndGoing(Ui.Panel("Controls", 400, 130).At(0, ControlsY).Holding(

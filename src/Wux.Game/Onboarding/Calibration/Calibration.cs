@@ -47,7 +47,8 @@ public sealed partial class Calibration : SingleScreen
     public int TicksPlayed { get; private set; }
 
     /// <summary>Three quarters of the taps' root mean square, kept between 100 and 300 milliseconds.</summary>
-    public static float CalcMusicDelayInMS(IReadOnlyCollection<float> tapDelays) => Math.Clamp(CalcRMS(tapDelays) * 0.75f, 0.1f, 0.3f) * 1000;
+    public static float CalcMusicDelayInMS(IReadOnlyCollection<float> tapDelays) =>
+        Math.Clamp(CalcRMS(tapDelays) * 0.75f, 0.1f, 0.3f) * 1000;
 
     public override bool IsBackable() => OnboardingManager.Instance.FirstCalibrationDone;
 

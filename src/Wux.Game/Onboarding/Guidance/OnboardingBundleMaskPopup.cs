@@ -16,7 +16,8 @@ public sealed class OnboardingBundleMaskPopup(string targetName, Widget spot, Wi
     private const float BubbleGap = 44;
 
     public static Widget BuildSelectBundle() =>
-        Build(SelectBundle, "{OnboardingSelectBundle}", $"GuiElement.BundleTile.{EncourageBuyingStagesBundleDialog.BUNDLE_STAGE_ID}");
+        Build(SelectBundle, "{OnboardingSelectBundle}",
+            $"GuiElement.BundleTile.{EncourageBuyingStagesBundleDialog.BUNDLE_STAGE_ID}");
 
     public static Widget BuildBuyBundle() => Build(BuyBundle, "{OnboardingBuyBundle}", "WuxButton.UnlockPack");
 

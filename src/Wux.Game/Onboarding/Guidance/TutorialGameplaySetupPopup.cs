@@ -15,8 +15,10 @@ public sealed class TutorialGameplaySetupPopup : Popup
                 Ui.Ribbon("Heading", "{TutorialChoiceTitle}"),
                 Ui.CloseButton(popup.ClosePopup),
                 Ui.Row("Tutorials", 28,
-                    Choice("Normal", "{TutorialChoiceBasics}", "{TutorialChoiceBasicsBody}", "jump", "attack", MainManager.StartTutorialEasy),
-                    Choice("Hard", "{TutorialChoiceHard}", "{TutorialChoiceHardBody}", "roll", "transparency", MainManager.StartTutorialHard))
+                    Choice("Normal", "{TutorialChoiceBasics}", "{TutorialChoiceBasicsBody}", "jump", "attack",
+                        MainManager.StartTutorialEasy),
+                    Choice("Hard", "{TutorialChoiceHard}", "{TutorialChoiceHardBody}", "roll", "transparency",
+                        MainManager.StartTutorialHard))
                     .At(0, -18)));
     }
 
@@ -26,6 +28,7 @@ public sealed class TutorialGameplaySetupPopup : Popup
             Ui.Image(firstAction, $"hud/button-{firstAction}", 84).At(-48, 42),
             Ui.Image(secondAction, $"hud/button-{secondAction}", 84).At(48, 42),
             Ui.Paragraph($"{name}Body", body, 260, 56, 20).At(0, -34),
-            Ui.WuxButton($"Start{name}", start, Face.Pill("{TutorialChoicePlay}", ButtonLook.Primary, "play", labelName: $"Start{name}"))
+            Ui.WuxButton($"Start{name}", start,
+                Face.Pill("{TutorialChoicePlay}", ButtonLook.Primary, "play", labelName: $"Start{name}"))
                 .At(Anchor.Bottom, 0, 20));
 }

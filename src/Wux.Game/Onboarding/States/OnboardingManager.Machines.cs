@@ -92,7 +92,8 @@ public sealed partial class OnboardingManager
         ]);
     }
 
-    private static void Apply<TModifier>() where TModifier : ClassesComposer, new() => ClassesComposerManager.Modify(new TModifier());
+    private static void Apply<TModifier>() where TModifier : ClassesComposer, new() =>
+        ClassesComposerManager.Modify(new TModifier());
 
     /// <summary>Fills a machine's table from one stage per state, in the order of the states.</summary>
     private static void Chain<TState, TEvent>(StateMachine<TState, TEvent> machine, Stage[] stages)

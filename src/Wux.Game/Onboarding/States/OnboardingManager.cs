@@ -36,8 +36,10 @@ public sealed partial class OnboardingManager : Manager<OnboardingManager>
     public bool OneStageAccomplishedOnArcade => Arcade >= ArcadeModeState.OneStageAccomplishedOnArcade;
     public bool TwoStagesAccomplishedOnArcade => Arcade >= ArcadeModeState.TwoStagesAccomplishedOnArcade;
     public bool PowerUpsPresented => Arcade >= ArcadeModeState.PowerUpsPresented;
-    public bool PresentIndicatorsInGameplayAndHidePowerModeInFirstTimeArcadeModePlay => ArcadeUnlocked && !OneStageAccomplishedOnArcade;
-    public bool PresentPowerModeInGameplayInSecondTimeArcadeModePlay => OneStageAccomplishedOnArcade && !TwoStagesAccomplishedOnArcade;
+    public bool PresentIndicatorsInGameplayAndHidePowerModeInFirstTimeArcadeModePlay =>
+        ArcadeUnlocked && !OneStageAccomplishedOnArcade;
+    public bool PresentPowerModeInGameplayInSecondTimeArcadeModePlay =>
+        OneStageAccomplishedOnArcade && !TwoStagesAccomplishedOnArcade;
     public bool CanPresentSwitchGameModeDialog => OneStageAccomplishedOnArcade && !Has(Flags.SwitchGameModeDialogSeen);
 
     public bool LeaderboardsNotVisited =>
@@ -63,7 +65,8 @@ public sealed partial class OnboardingManager : Manager<OnboardingManager>
     public bool QuickFinishOptionEnabled(string? sceneName = null) => false;
 
     public bool ShowTrinketHardModeInGameplay(string sceneName) =>
-        Main == State.ThirdStageAccomplished && MainManager.Instance.GetStoryModeLevelNumber(sceneName) == HardModeTrinketLevelNumber;
+        Main == State.ThirdStageAccomplished
+            && MainManager.Instance.GetStoryModeLevelNumber(sceneName) == HardModeTrinketLevelNumber;
 
     /// <summary>Replays both machines. The arcade machine goes last, and so decides the switches that they share.</summary>
     public void OnSaveLoaded()
@@ -77,7 +80,8 @@ public sealed partial class OnboardingManager : Manager<OnboardingManager>
     /// <summary>Called when a level starts.</summary>
     public void SetStateSecondStageStartedAtLeastOneTimeIfNeeded(string levelName)
     {
-        if (Main == State.FirstStageAccomplished && !MainManager.Instance.IsTutorialLevelName(levelName) && IsNewStoryLevel(levelName))
+        if (Main == State.FirstStageAccomplished && !MainManager.Instance.IsTutorialLevelName(levelName)
+            && IsNewStoryLevel(levelName))
             MainStateMachine.UpdateWithEvent(StateChangeEvent.SecondStageStartedAtLeastOneTime);
     }
 

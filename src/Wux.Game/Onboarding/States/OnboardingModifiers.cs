@@ -7,7 +7,9 @@ namespace Wux.Onboarding;
 /// <summary>What entering one state of the main onboarding machine opens up.</summary>
 public abstract class OnboardingModifier : ComposerModifier
 {
-    /// <summary>Makes a screen the first one; leaving it forward sends the event and opens the next state's first screen.</summary>
+    /// <summary>
+    /// Makes a screen the first one; leaving it forward sends the event and opens the next state's first screen.
+    /// </summary>
     protected static void StartWith(ClassesComposer current, string screenName, StateChangeEvent whenDone)
     {
         current.InitialScreenAction = () => GuiManager.Instance.Open(screenName).SetNextAction(() => Advance(whenDone));
@@ -45,7 +47,8 @@ public sealed class OnbBootstrapStateComposerModifier : OnboardingModifier
 
 public sealed class OnbHeadphonesScreenWatchedStateComposerModifier : OnboardingModifier
 {
-    protected override void Rewrite(ClassesComposer current) => StartWith(current, "Calibration", StateChangeEvent.FirstCalibrationDone);
+    protected override void Rewrite(ClassesComposer current) =>
+        StartWith(current, "Calibration", StateChangeEvent.FirstCalibrationDone);
 }
 
 public sealed class OnbFirstCalibrationDoneStateComposerModifier : OnboardingModifier

@@ -3,7 +3,9 @@ using static Wux.Onboarding.BlendStep;
 
 namespace Wux.Onboarding;
 
-/// <summary>The three lessons that belong to no level. The pointer strip's table moves one into whichever level is due for it.</summary>
+/// <summary>
+/// The three lessons that belong to no level. The pointer strip's table moves one into whichever level is due for it.
+/// </summary>
 public static class ArcadeLessons
 {
     public const string NamePrefix = "BlendStepTrigger.";

@@ -181,7 +181,8 @@ public sealed class BlendStepPopup(Button buttonFullscreen, Widget hintsContaine
             step.Scale,
             step.GapSpriteOverride ?? DefaultGapSprite);
 
-        var panel = MessagePanel.Build(step, element?.WorldRect.Size, () => fog.WorldToScreenPosition(gap.Sprite.Object.Position), BlendStepClick);
+        var panel = MessagePanel.Build(step, element?.WorldRect.Size, () => fog.WorldToScreenPosition(gap.Sprite.Object.Position),
+            BlendStepClick);
         panel?.SetParent(hintsContainer);
         StartTask(Fade(0, 1, step.SpawnTime, alpha =>
         {

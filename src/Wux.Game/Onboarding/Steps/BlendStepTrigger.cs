@@ -63,12 +63,14 @@ public sealed class BlendStepTrigger : ComponentWrapper
 
     // The screen that the level started with, whatever shape the window has by now.
     private static GameplayUI Hud =>
-        GuiManager.Instance.GetCurrent() as GameplayUI ?? (GameplayUI)GuiManager.Instance.GetScreenByName(MainManager.GameplayScreenName())!;
+        GuiManager.Instance.GetCurrent() as GameplayUI
+            ?? (GameplayUI)GuiManager.Instance.GetScreenByName(MainManager.GameplayScreenName())!;
 
     /// <summary>What closes the step, and what keeps its roll going: the pointer, Enter, and the action's own keys.</summary>
     private Key[] ClosingKeys => InputRelease == ButtonCustomInput.none
         ? [Key.MouseLeft, Key.Enter, Key.Space]
-        : [Key.MouseLeft, Key.Enter, .. Hud.GetButton(ButtonType).Object.GetInChildren<Shortcut>(includeInactive: true)?.Keys ?? []];
+        : [Key.MouseLeft, Key.Enter,
+            .. Hud.GetButton(ButtonType).Object.GetInChildren<Shortcut>(includeInactive: true)?.Keys ?? []];
 
     public void UpdateButtonState(bool silent)
     {

@@ -58,8 +58,8 @@ public sealed class GameplayFogCamera : Component
     public AlphaGap AddGap(Func<Vector2> locate, Vector2 scale, Picture picture)
     {
         var sprite = new Sprite { Picture = picture };
-        contentsPanel.AddChild(new SceneObject($"{GapName}.{alphaGaps.Count}") { Layer = GapLayer, LocalScale = scale }.With(sprite));
-        sprite.Object.Position = locate();
+        var gap = new SceneObject($"{GapName}.{alphaGaps.Count}") { Layer = GapLayer, LocalScale = scale };
+        contentsPanel.AddChild(gap.With(sprite)).Position = locate();
         alphaGaps.Add(new AlphaGap(sprite, locate, scale));
         return alphaGaps[^1];
     }

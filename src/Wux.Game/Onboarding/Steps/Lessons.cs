@@ -88,7 +88,8 @@ public static class Lessons
     /// <summary>Shows the "buttons" that the player knows already, without stopping the run.</summary>
     public static void ShowButtons(Placement at) => at.AddAwake(Gate("KnownButtons", new BlendStepTrigger
     {
-        ButtonStates = [.. at.Entry.Choices<UserButton>("buttons").Select(button => new ButtonChange(button, ButtonState.visible))],
+        ButtonStates =
+            [.. at.Entry.Choices<UserButton>("buttons").Select(button => new ButtonChange(button, ButtonState.visible))],
         ButtonUpdateFreeze = false,
         ShowPopup = false,
     }));

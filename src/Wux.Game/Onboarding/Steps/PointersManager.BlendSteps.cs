@@ -11,7 +11,8 @@ public sealed partial class PointersManager
 {
     /// <summary>The quick-finish checkpoints, from left to right.</summary>
     public static List<Checkpoint> QuickFinishCheckpoints =>
-        [.. Application.Current.Scenes.FindAll<Checkpoint>().Where(checkpoint => checkpoint.QuickFinish).OrderBy(checkpoint => checkpoint.Object.X)];
+        [.. Application.Current.Scenes.FindAll<Checkpoint>().Where(checkpoint => checkpoint.QuickFinish)
+            .OrderBy(checkpoint => checkpoint.Object.X)];
 
     public bool AnyBlendStepTriggerToSpawn => Array.Exists(BlendSteps, row => row.Condition());
 
@@ -23,7 +24,8 @@ public sealed partial class PointersManager
     private BlendStepData[] BlendSteps => field ??=
     [
         new(ArcadeLessons.ArcadeStep,
-            () => !MainManager.IsTutorialLevelActive && Onboarding.PresentIndicatorsInGameplayAndHidePowerModeInFirstTimeArcadeModePlay,
+            () => !MainManager.IsTutorialLevelActive
+                && Onboarding.PresentIndicatorsInGameplayAndHidePowerModeInFirstTimeArcadeModePlay,
             trigger =>
             {
                 ClassesComposerManager.Modify(new ImmersivePowerModeComponentModifier());

@@ -30,7 +30,8 @@ public sealed class FileSerializer(string fileName, string userFolder)
     /// <exception cref="InvalidDataException">It is damaged, or was protected with other settings.</exception>
     public static string ReadText(string text, SaveProtection protection) => Unprotect(text, protection, "Text resource");
 
-    public static string SHA1ComputeHashToString(string text) => Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(text)));
+    public static string SHA1ComputeHashToString(string text) =>
+        Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(text)));
 
     private static string Digest(string cipherText, SaveProtection protection) =>
         SHA1ComputeHashToString($"{cipherText}|{protection.HashSalt}");
@@ -38,7 +39,8 @@ public sealed class FileSerializer(string fileName, string userFolder)
     private static string Unprotect(string text, SaveProtection protection, string source)
     {
         using var lines = new StringReader(text);
-        if (lines.ReadLine() is not { } digest || lines.ReadLine() is not { } cipherText || digest.Trim() != Digest(cipherText, protection))
+        if (lines.ReadLine() is not { } digest || lines.ReadLine() is not { } cipherText
+            || digest.Trim() != Digest(cipherText, protection))
             throw new InvalidDataException($"{source} corrupted");
 
         try

@@ -12,7 +12,8 @@ public sealed record SaveProtection(string Password, string HashSalt, string Sal
     /// <exception cref="InvalidDataException">A setting is missing or unusable.</exception>
     public static SaveProtection FromSettings(Func<string, string?> settings)
     {
-        var protection = new SaveProtection(Get(nameof(Password)), Get(nameof(HashSalt)), Get(nameof(SaltKey)), Get(nameof(VIKey)));
+        var protection =
+            new SaveProtection(Get(nameof(Password)), Get(nameof(HashSalt)), Get(nameof(SaltKey)), Get(nameof(VIKey)));
         return Encoding.UTF8.GetByteCount(protection.VIKey) == AES.BlockBytes
             ? protection
             : throw new InvalidDataException($"The setting SaveProtection:VIKey must be {AES.BlockBytes} bytes long.");

@@ -41,7 +41,9 @@ public sealed partial class GameSave
         };
     }
 
-    /// <summary>Merges a pulled copy: by maximum on a device that never synchronised, otherwise taking the server's values.</summary>
+    /// <summary>
+    /// Merges a pulled copy: by maximum on a device that never synchronised, otherwise taking the server's values.
+    /// </summary>
     /// <returns>False when the text is no server copy; nothing has changed then.</returns>
     public bool MergeRemoteSave(string? json)
     {
@@ -114,7 +116,8 @@ public sealed partial class GameSave
     {
         var profile = GameSaveObject;
         profile.ReviewOpened = Read<bool>(prefs, "reviewOpened") ?? profile.ReviewOpened;
-        profile.ReviewLastRequestTimestamp = Read<long>(prefs, "reviewLastRequestTimestamp") ?? profile.ReviewLastRequestTimestamp;
+        profile.ReviewLastRequestTimestamp = Read<long>(prefs, "reviewLastRequestTimestamp")
+            ?? profile.ReviewLastRequestTimestamp;
         profile.LastLevelUpClaimed = Math.Max(profile.LastLevelUpClaimed, Read<int>(prefs, "lastLevelUpClaimed") ?? 0);
         profile.LastLevelDressingRoomClaimed =
             Math.Max(profile.LastLevelDressingRoomClaimed, Read<int>(prefs, "lastLevelDressingRoomClaimed") ?? 0);

@@ -34,5 +34,6 @@ public sealed partial class GameSave : Save
     }
 
     // Both are local midnights, so they lie whole days apart but for a change of summer time or time zone.
-    private static int DaysBetween(long earlier, long later) => (int)Math.Round(((double)later - earlier) / TimeSpan.SecondsPerDay);
+    private static int DaysBetween(long earlier, long later) =>
+        (int)Math.Round(((double)later - earlier) / TimeSpan.SecondsPerDay);
 }

@@ -7,7 +7,9 @@ using Wux.Onboarding;
 
 namespace Wux.Persistence;
 
-/// <summary>The player's profile: currencies, experience, onboarding, flags and bookkeeping. Timestamps are Unix seconds.</summary>
+/// <summary>
+/// The player's profile: currencies, experience, onboarding, flags and bookkeeping. Timestamps are Unix seconds.
+/// </summary>
 public sealed class GameSaveObject : IRecordHooks
 {
     public const int MaxTones = 5;
@@ -63,7 +65,8 @@ public sealed class GameSaveObject : IRecordHooks
     /// <summary>One of <see cref="AdsStatus"/>.</summary>
     [BareValue] public SecureInteger AdsState { get; init; } = new();
 
-    [BareValue] public SecureString OnboardingArcadeModeState { get; init; } = new(OnboardingManager.InitialArcadeModeState.ToString());
+    [BareValue] public SecureString OnboardingArcadeModeState { get; init; } =
+        new(OnboardingManager.InitialArcadeModeState.ToString());
 
     /// <summary>The bits of <see cref="ClassesComposer.Flags"/>.</summary>
     [BareValue] public SecureInteger Flags { get; init; } = new();

@@ -24,7 +24,8 @@ public sealed class IntroMovie : Movie
     protected override (float From, string Key)[] Captions { get; } =
         [(0.5f, "{IntroForestSings}"), (HushArrives + 0.4f, "{IntroHushComes}"), (HeroWakes - 0.4f, "{IntroBringItBack}")];
 
-    protected override Widget[] Props() => [Prop("stump", 181, 90).At(Anchor.Center, Bed.X + 9, GroundY + 27), hush, snore, surprise];
+    protected override Widget[] Props() =>
+        [Prop("stump", 181, 90).At(Anchor.Center, Bed.X + 9, GroundY + 27), hush, snore, surprise];
 
     protected override void Show()
     {
@@ -66,6 +67,7 @@ public sealed class IntroMovie : Movie
 
         var breath = Now / 1.4f % 1;
         Put(snore, Bed + new Vector2(60 + 40 * breath, 110 + 80 * breath), Now < HeroWakes ? MathF.Sin(breath * MathF.PI) : 0);
-        Put(surprise, Bed + new Vector2(-70, 190 + 20 * Between(HeroWakes, HeroWakes + 0.15f)), Now is > HeroWakes and < HeroHops ? 1 : 0, 12);
+        var overHead = Bed + new Vector2(-70, 190 + 20 * Between(HeroWakes, HeroWakes + 0.15f));
+        Put(surprise, overHead, Now is > HeroWakes and < HeroHops ? 1 : 0, turn: 12);
     }
 }

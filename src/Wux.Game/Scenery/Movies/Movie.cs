@@ -41,7 +41,7 @@ public abstract class Movie : WidgetComponent
 
     protected float Now => (float)(Time.RealNow - startTime);
 
-    public Widget Build() => new Widget(GetType().Name).With(new Canvas { Order = AboveTheWindows }, new SoundSource(), this).Holding(
+    public Widget Build() => new Widget("Movie").With(new Canvas { Order = AboveTheWindows }, new SoundSource(), this).Holding(
         Ui.Surface("Dark", new Plate(Color.Black)).With(new PointerShield()),
         stage.Holding([Prop("forest-silent", StageWidth, StageHeight), Colors, .. Props(), .. Notes, Hero, Fairy, caption]));
 
@@ -71,7 +71,8 @@ public abstract class Movie : WidgetComponent
 
     /// <summary>Where a note dances while the forest sings.</summary>
     protected Vector2 DanceOf(int note) =>
-        new(-540 + note * 98 + 16 * MathF.Cos(Now * 1.3f + note), 110 + 70 * MathF.Sin(note * 2.1f) + 24 * MathF.Sin(Now * 3 + note));
+        new(-540 + note * 98 + 16 * MathF.Cos(Now * 1.3f + note),
+            110 + 70 * MathF.Sin(note * 2.1f) + 24 * MathF.Sin(Now * 3 + note));
 
     protected override void OnWake() => startTime = Time.RealNow;
 
