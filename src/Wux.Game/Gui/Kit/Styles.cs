@@ -68,5 +68,7 @@ public static class Styles
         [nameof(Shining)] = Shining,
         [nameof(Banner)] = Banner,
         [nameof(Glowing)] = Glowing,
+        ["GameplayMessageWhite"] = Title,
+        ["GameplayMessageYellow"] = Shining,
     };
 }

@@ -8,14 +8,15 @@ public static partial class Ui
     private const float SinkDepth = 4;
 
     /// <summary>The game's own button, which can also be selected or locked.</summary>
-    public static Widget WuxButton(string name, Action? onClick, Widget face, Widget? lockedSign = null) =>
-        Around(face, "WuxButton." + name).Holding(lockedSign?.Inactive()).With(
+    public static Widget WuxButton(string name, Action? onClick, Widget face, Widget? lockedSign = null, Widget? selectedSign = null) =>
+        Around(face.Holding(selectedSign?.Inactive()), "WuxButton." + name).Holding(lockedSign?.Inactive()).With(
             new WuxButtonDefaultEffects
             {
                 Content = face,
                 OnPointerDelta = new Vector2(0, SinkDepth),
                 ScaleFactor = 0.97f,
                 LockedStateAdditionalContent = lockedSign,
+                SelectedStateAdditionalContent = selectedSign,
             },
             new WuxButton { OnClick = onClick });
 

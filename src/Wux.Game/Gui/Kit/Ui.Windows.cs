@@ -26,5 +26,15 @@ public static partial class Ui
             Label(name, title, MathF.Round(46 * scale), Styles.Banner, width * 0.7f).At(0, 14 * scale));
     }
 
+    /// <summary>The body of a dialog that says one thing: a title, a picture, the text "Body" and a row of buttons.</summary>
+    public static Widget Notice(string title, string picture, string body, params IEnumerable<Widget?> buttons) =>
+        Window(680, 330).Holding(
+            Panel("Portrait", 190, 190).At(Anchor.Left, 30, -4).Holding(
+                Glow(260, Palette.Power.WithAlpha(0.4f)),
+                Image("Portrait", picture, 170)),
+            Ribbon("Header", title),
+            Paragraph("Body", body, 400, 200, size: 24).At(Anchor.Right, -44, -4),
+            ButtonRow(buttons));
+
     private static Widget Root(string name, GuiElement window) => new Widget(name).Stretched().With(new Group(), window);
 }

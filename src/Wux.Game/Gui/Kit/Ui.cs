@@ -69,15 +69,18 @@ public static partial class Ui
         content.AnchorMax = axis == Axis.Horizontal ? Anchor.TopLeft : Anchor.TopRight;
         content.SizeDelta = axis == Axis.Horizontal ? content.SizeDelta with { Y = 0 } : content.SizeDelta with { X = -28 };
 
-        var thumb = axis == Axis.Horizontal ? null : Surface("Thumb", new Plate(Palette.Lilac.WithAlpha(0.7f), Plates.Round));
+        var thumb = Surface("Thumb", new Plate(axis == Axis.Horizontal ? Palette.Gold : Palette.Lilac.WithAlpha(0.7f), Plates.Round));
         return new Widget("ScrollRect." + name).Stretched().With(new Clipping(), new ScrollArea { Content = content, Axis = axis, Thumb = thumb }).Holding(
             content,
-            thumb is null ? null : ScrollBar().Holding(thumb));
+            (axis == Axis.Horizontal ? PlaceMark() : ScrollBar()).Holding(thumb));
     }
 
     /// <summary>A scrolling <see cref="RecyclingList"/>; give it its source and count.</summary>
     public static Widget List(string name, Axis axis, float spacing) =>
         Scroll(name, axis, Panel("Content", 0, 0)).With(new RecyclingList { Spacing = spacing, Padding = spacing });
+
+    private static Widget PlaceMark() =>
+        Surface("ScrollBar", new Plate(Palette.Ink, Plates.Round) { Outline = Palette.Ink, OutlineWidth = 5 }, 200, 9).At(Anchor.Bottom, 0, 8);
 
     private static Widget ScrollBar()
     {

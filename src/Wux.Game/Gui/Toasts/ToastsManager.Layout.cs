@@ -1,0 +1,27 @@
+using Wux.Engine.Widgets;
+
+namespace Wux.Gui;
+
+public sealed partial class ToastsManager
+{
+    public static Widget Build()
+    {
+        var (hidden, shown) = (new Vector2(0, 70), new Vector2(0, -62));
+        var hide = new UiAnimations(new AnimationPoint(0.25f) { Destination = hidden, Alpha = 0 })
+        {
+            TriggerName = "hide",
+            AutoPlay = false,
+            UseLocalPos = true,
+        };
+
+        return new Widget("Toasts").Stretched().With(new ToastsManager { ToastFreezeTime = 2 }).Holding(
+            new Widget(SelectedToastType).Stretched().With(new GuiElement()).Inactive().Holding(
+                Ui.Surface("Toast", Plates.ChosenCard with { RimWidth = 3 }, 480, 92).Named("UiAnimations.Toast")
+                    .CenteredAt(Anchor.Top, 0, hidden.Y)
+                    .With(StepAnimations.SlideIn(hidden, shown, "show"), hide)
+                    .Holding(
+                        Ui.Image("Icon", null, 64).At(Anchor.Left, 18, 3),
+                        Ui.Label("Upper", "", 24, Styles.Gold, 366).Flush(Anchor.Left, 96, 18),
+                        Ui.Label("Lower", "", 20, Styles.Body, 366).Flush(Anchor.Left, 96, -12))));
+    }
+}
