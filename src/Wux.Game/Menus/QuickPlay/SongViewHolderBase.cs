@@ -1,0 +1,38 @@
+using Wux.Core;
+using Wux.Gui;
+using Wux.Hud;
+using Wux.Progress;
+
+namespace Wux.Menus;
+
+/// <summary>Fills in what every <see cref="SongTile"/> shows; a list adds its own step.</summary>
+public abstract class SongViewHolderBase(string name) : GuiTilesBase.ITileViewHolderBase
+{
+    public const string Template = "Song";
+
+    protected string Name => name;
+
+    protected LevelMetaInf MetaInf => LevelManager.Instance.GetLevelMetaInf(name);
+
+    /// <summary>Whose results are shown; with any difficulty, the best.</summary>
+    protected virtual DifficultyLevel Difficulty => DifficultyLevel.Any;
+
+    /// <summary>Whether the picture is drained of its colours.</summary>
+    protected abstract bool IsLocked { get; }
+
+    public string GetPrefabName() => Template;
+
+    public virtual void PrepareTile(TileSlotViewsHolder newOrRecycled)
+    {
+        var tile = newOrRecycled.Context;
+        var difficulty = Difficulty == DifficultyLevel.Any ? LevelManager.GetBestScoreOfLevelWithStars(name).Difficulty : Difficulty;
+        var (score, stars) = LevelManager.GetBestScoreOfLevelWithStars(name, difficulty);
+
+        tile.Object.Name = "GuiElement.SongTile." + name;
+        tile.SetText("LevelTileTitle", MetaInf.Title).SetText("LevelTileScore", L10n.__("{{0} pts}", score));
+        Tiles.ShowPicture(tile, MetaInf.LevelPreview, IsLocked);
+        tile.Elem<StarChanger>("Stars").UpdateStars(stars, difficulty);
+        tile.GetElemByName<ChillMarkChanger>("Marks")?.UpdateMarks(LevelManager.Instance.GetBestImmersiveLevelDifficulty(name));
+        tile.UpdateLocalizedTexts();
+    }
+}
