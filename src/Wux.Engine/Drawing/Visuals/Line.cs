@@ -5,7 +5,7 @@ namespace Wux.Engine.Drawing;
 /// <summary>A stroke with round ends through points of its object.</summary>
 public sealed class Line : Visual
 {
-    private readonly SKPaint stroke = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round };
+    private readonly SKPaint stroke = new() { IsAntialias = true };
 
     /// <summary>After changing points in place, assign the array again.</summary>
     public Vector2[] Points { get; set => Reshape(ref field, value); } = [];
@@ -28,6 +28,9 @@ public sealed class Line : Visual
         canvas.SetMatrix(placement.ToSkia());
         stroke.Color = tint.ToSkia();
         stroke.StrokeWidth = Width;
+
+        // Round ends overlap at the joints, which would show through a translucent stroke.
+        stroke.StrokeCap = tint.A < 1 ? SKStrokeCap.Butt : SKStrokeCap.Round;
         stroke.BlendMode = Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
         for (int i = 1; i < Points.Length; i++)
             canvas.DrawLine(Points[i - 1].X, Points[i - 1].Y, Points[i].X, Points[i].Y, stroke);

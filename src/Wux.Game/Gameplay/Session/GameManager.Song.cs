@@ -35,7 +35,9 @@ public sealed partial class GameManager : IStepPacer
 
     /// <summary>While the character runs to the song, the fixed steps are taken by how far it lags behind.</summary>
     double? IStepPacer.StepLag =>
-        player is { Moving: true, Hp: > 0 } && FollowsSong ? SongTime - (double)player.X / player.Speed : null;
+        player is { Moving: true, Hp: > 0 } && SongIsPlaying ? Clock - (double)player.X / player.Speed : null;
+
+    private double Clock => FollowsSong ? SongTime : levelStartTime + Elapsed + songDrift;
 
     private double Elapsed => Time.Now - startTime;
 
@@ -44,7 +46,7 @@ public sealed partial class GameManager : IStepPacer
     private bool FollowsSong => !IntegrationTestMode && SongIsPlaying && (AfterFirstCheckpoint || Elapsed >= MusicDelay);
 
     /// <summary>The gameplay clock, in seconds: the song's position while there is one to follow, else engine time.</summary>
-    public override float GetSoundtrackTime() => (float)(FollowsSong ? SongTime : levelStartTime + Elapsed + songDrift);
+    public override float GetSoundtrackTime() => (float)Clock;
 
     public void InitSong()
     {

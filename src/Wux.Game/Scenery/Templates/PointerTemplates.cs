@@ -8,6 +8,9 @@ namespace Wux.Scenery;
 /// <summary>The markers of the strip. Each stays unseen until the strip takes it in.</summary>
 public static class PointerTemplates
 {
+    /// <summary>Where the strip runs at the start. A marker's sparks show there even in a mode without the strip.</summary>
+    private const float StripY = -1.9f;
+
     private static readonly AnimationGraph Judged = new AnimationGraph()
         .State("Rest")
         .State("Good", Clip.Lasting(0.25f).Scale((0, 1), (0.08f, 1.25f), (0.25f, 0.8f)).Alpha((0, 1), (0.25f, 0.3f)))
@@ -22,13 +25,13 @@ public static class PointerTemplates
             Events.Input.AttackClick => (Tags.AttackPointer, "marker-attack", Palette.Attack),
             _ => (Tags.TransparencyPointer, "marker-transparency", Palette.Transparency),
         };
-        return Marker(tag, tag, picture, color, speed).At(x);
+        return Marker(tag, tag, picture, color, speed).At(x, StripY);
     }
 
     public static SceneObject Roll(float startX, float endX, float speed)
     {
         var bar = new Sprite("strip/roll-body") { Enabled = false, Fill = SpriteFill.Tiled, Size = new(endX - startX, 0.4f) };
-        return new SceneObject(Tags.RollPointer) { Tag = Tags.RollPointer }.With(bar).At(startX).Holding(
+        return new SceneObject(Tags.RollPointer) { Tag = Tags.RollPointer }.With(bar).At(startX, StripY).Holding(
             Marker(InputEventsPointers.RollStart, Tags.UI, "roll-start", Palette.Roll, speed),
             Marker(InputEventsPointers.RollEnd, Tags.UI, "roll-end", Palette.Roll, speed).At(endX - startX));
     }

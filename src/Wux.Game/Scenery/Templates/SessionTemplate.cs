@@ -4,6 +4,7 @@ using Wux.Gameplay;
 
 namespace Wux.Scenery;
 
+/// <summary>The object that runs a level and plays its song.</summary>
 public static class SessionTemplate
 {
     public static SceneObject Create(SoundClip song) =>

@@ -11,11 +11,17 @@ public static class StripTemplate
     private const int BandOrder = 32700;
     private const int CrosshairOrder = 32720;
 
-    private static readonly Vector2 BandSize = new(21.4f, 0.6f);
+    /// <summary>Half the width of the widest view.</summary>
+    private const float RulerReach = 16;
+
+    /// <summary>A little wider than the view, whose corners a shake uncovers.</summary>
+    private static readonly Vector2 BandSize = new(22, 0.6f);
 
     private static readonly AnimationGraph Shaking = new AnimationGraph()
         .State("Rest")
-        .State("Shake", Clip.Lasting(0.24f).On("Crosshair/Sight").X((0, 0), (0.04f, 0.14f), (0.1f, -0.14f), (0.17f, 0.08f), (0.24f, 0)))
+        .State("Shake", Clip.Lasting(0.24f)
+            .On("Background").Y((0, 0), (0.04f, -0.07f), (0.1f, 0.06f), (0.17f, -0.03f), (0.24f, 0))
+            .On("Crosshair/Sight").X((0, 0), (0.04f, 0.14f), (0.1f, -0.14f), (0.17f, 0.08f), (0.24f, 0)))
         .OnTrigger("Shake");
 
     private static readonly AnimationGraph Powering = new AnimationGraph()
@@ -34,10 +40,10 @@ public static class StripTemplate
             PointersPowerAnim = new Animator(Powering),
             PointersBg = Part("Background").With(new Sprite("strip/band") { Order = BandOrder, Size = BandSize }, mask),
             PointersCrosshair = Part("Crosshair").Holding(Part("Sight").With(new Sprite("strip/sight") { Order = CrosshairOrder })),
-            ActivePointersContainer = Part("ActivePointers"),
+            ActivePointersContainer = Part("ActivePointers").With(new StepSmoothing()),
             PointersContainer = Part("Pointers"),
         };
-        strip.PointersBg.AddChild(Part("Power").With(power, strip.PointersPowerAnim));
+        strip.PointersBg.Holding(Part("Power").With(power, strip.PointersPowerAnim), Ruler(unitsPerBeat));
 
         // The markers keep their place in the level, so their containers stand beside the strip that follows the camera.
         return Part("Strip").Holding(
@@ -45,6 +51,14 @@ public static class StripTemplate
                 .Holding(strip.PointersBg, strip.PointersCrosshair),
             strip.ActivePointersContainer,
             strip.PointersContainer);
+    }
+
+    /// <summary>A tick on every beat and a dot between.</summary>
+    private static SceneObject Ruler(float unitsPerBeat)
+    {
+        int halfBeats = 2 * ((int)(RulerReach / unitsPerBeat) + 2);
+        return Part("Ruler").With(new BeatRuler(unitsPerBeat)).Holding(Enumerable.Range(-halfBeats, 2 * halfBeats).Select(half =>
+            Part("Mark").With(new Sprite(half % 2 == 0 ? "strip/tick" : "strip/dot") { Order = BandOrder + 2 }).At(half * unitsPerBeat / 2)));
     }
 
     private static SceneObject Part(string name) => new(name) { Tag = Tags.UI };
