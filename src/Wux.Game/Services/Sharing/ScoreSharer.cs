@@ -34,7 +34,7 @@ public sealed partial class ScoreSharer : GuiElement
         RefreshLevelUI();
         Elem<StarChanger>("Stars").UpdateStars(run.Stars, difficulty);
         SetText("Points", $"{run.Points:N0}");
-        SetText("Difficulty", L10n.__($"{{Difficulty{difficulty}}}"));
+        SetText("Difficulty", L10n.__($"{{{difficulty}}}"));
         YouWinPopup.UpdatePlayerSkinInfo(this);
         Elem<Image>("PlayerSkin").Picture = InventoryManager.Instance.SkinSelected.PreviewImage;
         RefreshAllGuiRefreshers();
