@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Wux.Engine.Storage;
+
+namespace Wux.Scenery;
+
+/// <summary>A level as it is written: a song, a theme, and a track of pieces in beats. It is data, and can carry no code.</summary>
+public sealed class LevelFile
+{
+    private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private LevelFile(LevelEntry root)
+    {
+        Root = root;
+        Song = root.Text("song");
+        if (!Song.All(letter => char.IsAsciiLetterOrDigit(letter) || letter == '-'))
+            throw root.Error("\"song\" must be a name of letters, digits and hyphens");
+
+        Theme = root.Lookup("theme", Theme.All);
+        Tempo = root.Number("tempo", least: 40, most: 240);
+        Speed = root.Number("speed", 6, least: 5, most: 8);
+
+        var phrases = root.Inner("phrases");
+        Track = [.. root.Entries("track").SelectMany(entry => Unfold(entry, phrases)).OrderBy(placed => placed.Beat)];
+        root.RejectUnreadFields();
+    }
+
+    /// <summary>The file as a whole, for errors that belong to no entry.</summary>
+    public LevelEntry Root { get; }
+
+    public string Song { get; }
+
+    public Theme Theme { get; }
+
+    /// <summary>Beats a minute.</summary>
+    public float Tempo { get; }
+
+    /// <summary>Units a second.</summary>
+    public float Speed { get; }
+
+    public float UnitsPerBeat => Speed * 60 / Tempo;
+
+    /// <summary>Every piece, those of the phrases included, in the order in which the character meets them.</summary>
+    public IReadOnlyList<(float Beat, LevelEntry Entry)> Track { get; }
+
+    public static string PathOf(string levelName) => $"levels/{levelName}.json";
+
+    /// <exception cref="InvalidDataException"/>
+    public static LevelFile Read(IContentSource content, string levelName)
+    {
+        string path = PathOf(levelName);
+        try
+        {
+            return new LevelFile(new LevelEntry(JsonElement.Parse(content.ReadText(path), Lenient), path));
+        }
+        catch (JsonException error)
+        {
+            throw new InvalidDataException($"{path}, line {error.LineNumber + 1}: this is not JSON.", error);
+        }
+    }
+
+    private static IEnumerable<(float Beat, LevelEntry Entry)> Unfold(LevelEntry entry, LevelEntry? phrases)
+    {
+        float beat = entry.Number("beat", least: 0);
+        if (!entry.Has("phrase"))
+            return [(beat, entry)];
+
+        string name = entry.Text("phrase");
+        entry.RejectUnreadFields();
+        return phrases is not null && phrases.Has(name)
+            ? phrases.Entries(name).Select(inner => (beat + inner.Number("beat", least: 0), inner))
+            : throw entry.Error($"there is no phrase \"{name}\"");
+    }
+}

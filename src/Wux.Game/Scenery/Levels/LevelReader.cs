@@ -1,0 +1,59 @@
+using Wux.Engine.Audio;
+using Wux.Engine.Drawing;
+using Wux.Gameplay;
+using Wux.World;
+
+namespace Wux.Scenery;
+
+/// <summary>Turns a level file, shipped or from a mounted bundle, into a scene.</summary>
+public static class LevelReader
+{
+    private static readonly TimeSpan LongestWaitForPictures = TimeSpan.FromSeconds(20);
+
+    /// <summary>Does the slow part off the main thread; what it returns fills the scene.</summary>
+    /// <exception cref="InvalidDataException">From either half, when the file is faulty.</exception>
+    public static Action<Scene> Prepare(string levelName)
+    {
+        var level = LevelFile.Read(Application.Current.Content, levelName);
+        var song = SoundClip.Named($"songs/{level.Song}");
+        if (!song.Exists)
+            throw level.Root.Error($"there is no song \"{level.Song}\"");
+
+        LoadPictures(level.Theme.Folder, "props", "particles");
+        return scene => Fill(scene, level, song);
+    }
+
+    private static void LoadPictures(params string[] folders)
+    {
+        var app = Application.Current;
+        var library = app.State<PictureLibrary>();
+        foreach (string file in folders.SelectMany(folder => app.Content.List($"art/{folder}")))
+            library.Get(Path.ChangeExtension(file, null)["art/".Length..]);
+        SpinWait.SpinUntil(() => !library.IsLoading, LongestWaitForPictures);
+    }
+
+    private static void Fill(Scene scene, LevelFile level, SoundClip song)
+    {
+        var track = new TrackBuilder(level);
+        foreach (var (beat, entry) in level.Track)
+        {
+            var at = new Placement(track, entry, beat * level.UnitsPerBeat);
+            if (entry.Has("template"))
+                LevelTemplates.Place(at);
+            else
+                entry.Lookup("piece", Pieces.Table)(at);
+            at.Close();
+        }
+
+        if (track.Root.GetAllInChildren<Checkpoint>().Find(point => point.IsFinish) is not { } finish)
+            throw level.Root.Error("the track has no \"finish\"");
+
+        // The character comes before the track, so that in every step it moves before what moves with it.
+        scene.Add(SessionTemplate.Create(song));
+        HeroTemplate.AddTo(scene, level.Speed);
+        scene.Add(StripTemplate.Create(level.UnitsPerBeat));
+        scene.Add(FairyTemplate.Create(level.Speed));
+        scene.Add(track.Finish(finish.Object.X));
+        scene.Add(BackdropTemplate.Create(level.Theme, finish.Object.X));
+    }
+}

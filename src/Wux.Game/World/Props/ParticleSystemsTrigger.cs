@@ -1,0 +1,19 @@
+using Wux.Core;
+using Wux.Engine.Contacts;
+using Wux.Engine.Drawing;
+using Wux.Gameplay;
+
+namespace Wux.World;
+
+/// <summary>Plays the particles on and below its object afresh when the character passes.</summary>
+public sealed class ParticleSystemsTrigger : ComponentWrapper
+{
+    protected override void OnContactBegin(Collider other)
+    {
+        if (other.Tag != Tags.Player)
+            return;
+
+        foreach (var emitter in Object.GetAllInChildren<ParticleEmitter>())
+            emitter.Restart();
+    }
+}
