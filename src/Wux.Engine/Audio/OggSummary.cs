@@ -11,6 +11,9 @@ internal readonly record struct OggSummary(int Frequency, int Samples)
     private const int LongestPage = 65307;
     private const int SamplesOffset = 6;
 
+    /// <summary>Twenty minutes. Memory is set aside by this figure, so a damaged one must not be believed.</summary>
+    private const int MostSamples = 20 * 60 * 48000;
+
     /// <summary>Null for anything that is not an Ogg Vorbis file with sound in it.</summary>
     public static OggSummary? Read(Stream file)
     {
@@ -29,6 +32,6 @@ internal readonly record struct OggSummary(int Frequency, int Samples)
 
         int frequency = BinaryPrimitives.ReadInt32LittleEndian(head[FrequencyOffset..]);
         long samples = BinaryPrimitives.ReadInt64LittleEndian(tail[(lastPage + SamplesOffset)..]);
-        return frequency > 0 && samples is > 0 and <= int.MaxValue ? new OggSummary(frequency, (int)samples) : null;
+        return frequency > 0 && samples is > 0 and <= MostSamples ? new OggSummary(frequency, (int)samples) : null;
     }
 }

@@ -1,20 +1,18 @@
 using Microsoft.Extensions.Logging;
-using Wux.Engine.Storage;
 
 namespace Wux.Engine.Audio;
 
 /// <summary>
-/// An Ogg Vorbis file of the content. Naming one costs nothing. An effect is decoded once, when it is first heard;
-/// music is decoded as it plays, and its file is held only while a source has it.
+/// An Ogg Vorbis file of the content. Naming one costs nothing. An effect is decoded when it is first heard, and kept;
+/// music is decoded when a source takes it, and kept only as long as the source has it.
 /// </summary>
 public sealed class SoundClip
 {
     private const float LongestEffect = 6;
-    private const int MusicWindowFrames = 2048;
 
     private readonly Application app;
     private OggSummary? summary;
-    private Task<Decoder>? decodedEffect;
+    private DecodedSound? decodedEffect;
     private bool hasComplained;
 
     internal SoundClip(string name, Application app)
@@ -46,11 +44,18 @@ public sealed class SoundClip
 
     public override string ToString() => Name;
 
-    /// <summary>Starts making a decoder off the main thread. An effect's is shared; music gets a new one.</summary>
-    internal Task<Decoder> OpenDecoder() =>
-        Length <= LongestEffect ? decodedEffect ??= Decode(Samples) : Decode(MusicWindowFrames);
+    /// <summary>The samples, which go on arriving from another thread.</summary>
+    internal DecodedSound Decode()
+    {
+        if (decodedEffect is not null)
+            return decodedEffect;
 
-    private Task<Decoder> Decode(int windowFrames) => Task.Run(() => new Decoder(app.Content.ReadBytes(Path), windowFrames));
+        var sound = new DecodedSound(Samples);
+        Task.Run(() => sound.Decode(() => app.Content.Open(Path))).ContinueWith(
+            failed => app.Log.LogWarning(failed.Exception, "The sound {Path} is damaged.", Path),
+            TaskContinuationOptions.OnlyOnFaulted);
+        return Length <= LongestEffect ? decodedEffect = sound : sound;
+    }
 
     private OggSummary? ReadSummary()
     {

@@ -6,13 +6,12 @@ public sealed class SoundOutput : IFrameSystem
     private readonly Application app = Application.Current;
     private readonly ISoundDevice device;
     private readonly DeviceClock clock;
-    private readonly Mixer mixer;
+    private readonly Mixer mixer = new();
 
     public SoundOutput()
     {
         device = app.Host.Find<ISoundDevice>() ?? new SilentSoundDevice();
         clock = new DeviceClock(device, app.Time.RealNow);
-        mixer = new Mixer(app.Log);
         device.Start(mixer);
     }
 
@@ -28,11 +27,11 @@ public sealed class SoundOutput : IFrameSystem
             clock.Advance(app.Time.RealNow);
     }
 
-    internal Task<Decoder>? OpenDecoder(SoundClip? clip) => device.IsAudible && clip is { Exists: true } ? clip.OpenDecoder() : null;
+    internal DecodedSound? Decode(SoundClip? clip) => device.IsAudible && clip is { Exists: true } ? clip.Decode() : null;
 
-    internal Voice Play(SoundClip clip, Task<Decoder>? decoder, int firstSample, float volume, bool loop, float delay)
+    internal Voice Play(SoundClip clip, DecodedSound? samples, int firstSample, float volume, bool loop, float delay)
     {
-        var voice = new Voice(clip, decoder, device.SampleRate) { FirstSample = firstSample, Volume = volume, Loop = loop };
+        var voice = new Voice(clip, samples, device.SampleRate) { FirstSample = firstSample, Volume = volume, Loop = loop };
         long delayFrames = (long)(delay * device.SampleRate);
         if (device.IsAudible)
             mixer.Add(voice, delayFrames);
@@ -44,8 +43,8 @@ public sealed class SoundOutput : IFrameSystem
 
     internal void PlayEffect(SoundClip clip, float volume)
     {
-        if (volume > 0 && OpenDecoder(clip) is { } decoder)
-            mixer.Add(new Voice(clip, decoder, device.SampleRate) { Volume = volume, IsEffect = true }, delayFrames: 0);
+        if (volume > 0 && Decode(clip) is { } samples)
+            mixer.Add(new Voice(clip, samples, device.SampleRate) { Volume = volume, IsEffect = true }, delayFrames: 0);
         Played?.Invoke(clip, volume);
     }
 

@@ -6,7 +6,7 @@ namespace Wux.Engine.Audio;
 public sealed class SoundSource : Component
 {
     private Voice? voice;
-    private Task<Decoder>? decoder;
+    private DecodedSound? samples;
     private int restingPosition;
     private float unservedDelay;
 
@@ -20,7 +20,7 @@ public sealed class SoundSource : Component
                 return;
             Stop();
             field = value;
-            decoder = App.Sound.OpenDecoder(value);
+            samples = App.Sound.Decode(value);
         }
     }
 
@@ -60,7 +60,7 @@ public sealed class SoundSource : Component
     {
         if (IsPlaying || Clip is not { Exists: true })
             return;
-        voice = App.Sound.Play(Clip, decoder ??= App.Sound.OpenDecoder(Clip), restingPosition, Volume, Loop, delay + unservedDelay);
+        voice = App.Sound.Play(Clip, samples ??= App.Sound.Decode(Clip), restingPosition, Volume, Loop, delay + unservedDelay);
         restingPosition = 0;
         unservedDelay = 0;
     }

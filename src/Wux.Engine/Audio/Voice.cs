@@ -4,7 +4,7 @@ namespace Wux.Engine.Audio;
 /// One playing of a clip, pinned to the device's timeline. Its position follows from the device's by arithmetic, so
 /// it is known on the main thread whether or not anything is mixed.
 /// </summary>
-internal sealed class Voice(SoundClip clip, Task<Decoder>? decoder, int deviceRate)
+internal sealed class Voice(SoundClip clip, DecodedSound? samples, int deviceRate)
 {
     private readonly double samplesPerFrame = (double)clip.Frequency / deviceRate;
     private readonly int length = clip.Samples;
@@ -19,7 +19,7 @@ internal sealed class Voice(SoundClip clip, Task<Decoder>? decoder, int deviceRa
 
     public bool Loop { get; init; }
 
-    /// <summary>An effect waits for its decoder and is heard whole; music keeps its time and comes in late instead.</summary>
+    /// <summary>An effect waits for its samples and is heard whole; music keeps its time and comes in late instead.</summary>
     public bool IsEffect { get; init; }
 
     public float Volume
@@ -43,10 +43,10 @@ internal sealed class Voice(SoundClip clip, Task<Decoder>? decoder, int deviceRa
     {
         var frames = stereo.Length / 2;
         var last = stopped;
-        if (decoder is not { IsCompletedSuccessfully: true })
+        if (IsEffect && !samples!.IsComplete)
         {
-            StartFrame = IsEffect ? blockStart + frames : StartFrame;
-            return !last && decoder is { IsFaulted: false };
+            StartFrame = blockStart + frames;
+            return true;
         }
 
         // The gain glides across the block, because a sudden change is heard as a click.
@@ -55,10 +55,9 @@ internal sealed class Voice(SoundClip clip, Task<Decoder>? decoder, int deviceRa
         var glide = (target - gain) / frames;
         lastGain = target;
 
-        var samples = decoder.Result;
         for (var i = (int)Math.Clamp(StartFrame - blockStart, 0, frames); i < frames; i++)
         {
-            var sample = samples.At(PositionAt(blockStart + i)) * (gain + glide * i);
+            var sample = samples!.At(PositionAt(blockStart + i)) * (gain + glide * i);
             stereo[2 * i] += sample.X;
             stereo[2 * i + 1] += sample.Y;
         }

@@ -1,0 +1,170 @@
+using Wux.Engine.Drawing;
+using Wux.Engine.Input;
+using Wux.Gameplay;
+using Wux.Progress;
+using static Wux.Gameplay.State;
+
+namespace Wux.Tests.Gameplay;
+
+public sealed class PlayerTests
+{
+    private const State Same = (State)(-1);
+
+    /// <summary>Each state with what it becomes on jump, transparency, roll and the roll's release.</summary>
+    private static readonly State[][] Reactions =
+    [
+        [Run, Jump, TransparencyRun, Roll, Same],
+        [Jump, HighJump, TransparencyJump, JumpRoll, Same],
+        [HighJump, Same, TransparencyHighJump, HighJumpRoll, Same],
+        [JumpRoll, HighJumpRoll, TransparencyJumpRoll, Same, Jump],
+        [HighJumpRoll, Same, TransparencyHighJumpRoll, Same, HighJump],
+        [Roll, JumpRoll, TransparencyRoll, Same, Run],
+        [Fall, HighJump, TransparencyStay, FallRoll, Same],
+        [HighFall, Same, TransparencyHighStay, HighFallRoll, Same],
+        [FallRoll, HighJumpRoll, TransparencyStayRoll, Same, Fall],
+        [HighFallRoll, Same, TransparencyHighStayRoll, Same, HighFall],
+        [Stand, Jump, TransparencyStand, Squat, Same],
+        [Squat, JumpRoll, TransparencySquat, Same, Stand],
+        [BumperFlight, Same, Same, Same, Same],
+        [Swing, HighJump, TransparencyStay, FallRoll, Same],
+        [TransparencyRun, TransparencyJump, Same, TransparencyRoll, Same],
+        [TransparencyJump, TransparencyHighJump, Same, TransparencyJumpRoll, Same],
+        [TransparencyHighJump, Same, Same, TransparencyHighJumpRoll, Same],
+        [TransparencyJumpRoll, TransparencyHighJumpRoll, Same, Same, TransparencyJump],
+        [TransparencyHighJumpRoll, Same, Same, Same, TransparencyHighJump],
+        [TransparencyRoll, TransparencyJumpRoll, Same, Same, TransparencyRun],
+        [TransparencyStay, TransparencyHighJump, Same, TransparencyStayRoll, Same],
+        [TransparencyHighStay, Same, Same, TransparencyHighStayRoll, Same],
+        [TransparencyStayRoll, TransparencyHighJumpRoll, Same, Same, TransparencyStay],
+        [TransparencyHighStayRoll, Same, Same, Same, TransparencyHighStay],
+        [TransparencyStand, TransparencyJump, Same, TransparencySquat, Same],
+        [TransparencySquat, TransparencyJumpRoll, Same, Same, TransparencyStand],
+    ];
+
+    [Fact]
+    public void Every_state_answers_every_press()
+    {
+        using var level = new LevelRun(["40 finish"]);
+        Events.Input[] presses = [Events.Input.JumpClick, Events.Input.TransparencyClick, Events.Input.Roll, Events.Input.StopRoll];
+        foreach (var row in Reactions)
+        {
+            foreach (var (press, expected) in presses.Zip(row[1..]))
+            {
+                level.Player.ChangeState(row[0], changeMovementDirection: true);
+                bool isRefused = !level.Player.HandleInput(press);
+
+                Assert.Equal((row[0], press, expected == Same ? row[0] : expected), (row[0], press, level.Player.State));
+                Assert.Equal((press, row[0]) is (Events.Input.JumpClick, HighFall or HighFallRoll), isRefused);
+            }
+        }
+    }
+
+    /// <summary>A script is keys with the seconds between them; a capital holds the key, a small letter lets it go.</summary>
+    [Theory]
+    [InlineData("Kk", 2.5f, "Jump Fall Run")]
+    [InlineData("Kk .3 Kk", 5.3f, "Jump HighJump HighFall Run")]
+    [InlineData("Kk .2 F .9 f", 2.5f, "Jump JumpRoll FallRoll Roll Run")]
+    [InlineData("Kk .2 Dd", 2.5f, "Jump TransparencyJump TransparencyStay Fall Run")]
+    [InlineData("F .1 Kk .5 Dd .3 f", 2.5f, "Roll JumpRoll FallRoll TransparencyStayRoll TransparencyStay Fall Run")]
+    public void Keys_carry_the_character_through_its_states(string script, float height, string states)
+    {
+        using var level = new LevelRun(["40 finish"]).Tap();
+        var seen = new List<State> { Run };
+        float ground = level.Position.Y, highest = ground;
+        level.Game.BeforeFrame += () =>
+        {
+            highest = Math.Max(highest, level.Position.Y);
+            if (seen[^1] != level.Player.State)
+                seen.Add(level.Player.State);
+        };
+
+        Perform(level, script + " 2");
+
+        Assert.Equal(states, string.Join(' ', seen.Skip(1)));
+        Assert.Equal(height, highest - ground, tolerance: 0.15);
+        Assert.Equal(ground, level.Position.Y, tolerance: 0.001);
+        Assert.Equal(1, level.Player.Body.Skeleton.Alpha);
+    }
+
+    [Theory]
+    [InlineData("Dd .5 Dd .5", true)]
+    [InlineData("Dd .5 Dd .8", false)]
+    [InlineData("Kk .1 Dd .5 Dd .3", false)]
+    public void A_second_press_extends_transparency_only_on_the_ground(string script, bool isTransparent)
+    {
+        using var level = new LevelRun(["40 finish"]).Tap();
+
+        Perform(level, script);
+
+        Assert.Equal(isTransparent, level.Player.IsTransparencyState());
+    }
+
+    [Theory]
+    [InlineData("thorns")]
+    [InlineData("stone")]
+    [InlineData("light-wall")]
+    [InlineData("log beats=2")]
+    public void A_hazard_takes_the_shield_first_and_then_spares_the_character_for_a_while(string hazard)
+    {
+        using var level = new LevelRun([$"4 {hazard}", "7 stone", "12 stone", "16 stone", "40 finish"]).Tap();
+        level.Player.Shield = 5;
+
+        level.RunToBeat(11);
+        Assert.Equal((0, 13, MetaState.Idle), (level.Player.Shield, level.Player.Hp, level.Player.MetaState));
+
+        level.RunToBeat(14);
+        Assert.Equal((3, MetaState.Reborn), (level.Player.Hp, level.Player.MetaState));
+    }
+
+    [Fact]
+    public void A_hit_costs_by_the_combo_that_it_breaks()
+    {
+        using var level = new LevelRun([.. Enumerable.Range(4, 9).Select(beat => $"{beat} stone"), "40 finish"]);
+        level.AddAutoPlayer().Skips = marker => marker.XPosition == 12 * LevelRun.UnitsPerBeat;
+
+        level.Tap().RunToBeat(14);
+
+        Assert.Equal(level.Player.MaxShield - (8 + 2 * 2), level.Player.Shield);
+    }
+
+    [Fact]
+    public void A_fall_into_a_gap_is_fatal_and_the_repeat_finds_the_ground_again()
+    {
+        using var level = new LevelRun(["4 gap", "12 finish"]).Tap();
+        level.RunUntil(GameManager.GameState.Death);
+        Assert.Equal("YouFailed", level.Game.Popup);
+
+        level.AddAutoPlayer();
+        level.Session.RepeatClick();
+        level.Tap().RunUntil(GameManager.GameState.Finish);
+
+        Assert.Equal(1, level.Count(GameplayEventType.Death));
+        Assert.False(level.Session.StatsCalc.HealthLost);
+    }
+
+    [Fact]
+    public void Camera_triggers_change_the_framing_and_bring_it_back()
+    {
+        using var level = new LevelRun(["2 camera action=Zoom deltaPerStep=-0.02", "6 camera action=SmoothReset", "40 finish"]).Tap();
+
+        level.RunToBeat(5);
+        Assert.Equal(5.6f, Camera.Main!.Size, tolerance: 0.001f);
+
+        level.RunToBeat(8);
+        Assert.Equal(6, Camera.Main.Size);
+    }
+
+    private static void Perform(LevelRun level, string script)
+    {
+        foreach (string word in script.Split(' '))
+        {
+            if (char.IsLetter(word[0]))
+                level.Game.Send([.. word.Select(Stroke)]);
+            else
+                level.Game.Seconds(double.Parse(word, System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        static InputEvent Stroke(char letter) =>
+            new(char.IsUpper(letter) ? InputKind.KeyDown : InputKind.KeyUp, Enum.Parse<Key>($"{letter}", ignoreCase: true));
+    }
+}
