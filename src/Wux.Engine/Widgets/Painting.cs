@@ -15,7 +15,14 @@ internal sealed class PaintCache : IDisposable
 
     public SKPaint Greying { get; } = new()
     {
-        ColorFilter = SKColorFilter.CreateColorMatrix([.3f, .6f, .1f, 0, 0, .3f, .6f, .1f, 0, 0, .3f, .6f, .1f, 0, 0, 0, 0, 0, 1, 0]),
+        ColorFilter = SKColorFilter.CreateColorMatrix(
+        [
+            // Brightness alone, dimmed and a little cool.
+            0.14f, 0.28f, 0.05f, 0, 0.08f,
+            0.13f, 0.26f, 0.04f, 0, 0.05f,
+            0.16f, 0.32f, 0.05f, 0, 0.18f,
+            0, 0, 0, 1, 0,
+        ]),
     };
 
     public static PaintCache Current => Application.Current.State<PaintCache>();

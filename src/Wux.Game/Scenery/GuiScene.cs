@@ -31,9 +31,11 @@ public static partial class GuiScene
                     Ui.Surface("FixedBackground", new Plate(Palette.Ink)).Inactive().Keep(out var fixedBackground),
                     Layer("Backgrounds").With(new BackgroundManager()).Holding(MenuBackground.Build()),
                     Layer("Screens").Holding(Screens.Select(Closed)),
-                    Layer("Reusables").With(new ReusablesManager(), new SafeAreaUser()).Holding(Reusables.Select(build => build().Inactive()))),
+                    Layer("Reusables").With(new ReusablesManager(), new SafeAreaUser())
+                        .Holding(Reusables.Select(build => build().Inactive()))),
                 Layer("SecondLayer").Keep(out var secondLayer).Holding(
-                    Layer("Blur").With(new BackdropBlur { Color = Palette.Ink.WithAlpha(0.55f) }, new PointerShield()).Inactive().Keep(out var blur),
+                    Layer("Blur").With(new BackdropBlur { Color = Palette.Ink.WithAlpha(0.55f) }, new PointerShield()).Inactive()
+                        .Keep(out var blur),
                     Layer("Popups").Holding(Popups.Select(Closed)).Keep(out var popups),
                     Layer("Dialogs").Holding(Dialogs.Select(Closed)).Keep(out var dialogs),
                     WaitingOverlay.Build().Inactive().Keep(out WaitingOverlay waitingOverlay),
@@ -58,7 +60,8 @@ public static partial class GuiScene
     private static Widget Closed(Func<Widget> build)
     {
         var window = build().Inactive();
-        window.GetOrAdd<Group>().Alpha = 0;
+        var group = window.GetOrAdd<Group>();
+        (group.Alpha, group.Interactable) = (0, false);
         return window;
     }
 }

@@ -41,7 +41,8 @@ public sealed class GuiAnimator : Component, IGuiAnimator
     /// <summary>Bounces the animators in turn; without a list, those below the sender that take part in its entry.</summary>
     public static void BounceInitialEffect(GuiElement sender, List<GuiAnimator>? gAnimators, float timeOffset, bool force)
     {
-        gAnimators ??= GetAnimatorsInChildren(sender).FindAll(each => each.BounceEnabled && (each.BounceAfterEnterEnabled || force));
+        gAnimators ??= GetAnimatorsInChildren(sender)
+            .FindAll(each => each.BounceEnabled && (each.BounceAfterEnterEnabled || force));
         if (!sender.Object.IsActiveInHierarchy || gAnimators.Count == 0)
             return;
 

@@ -1,6 +1,8 @@
 namespace Wux.Gui;
 
-/// <summary>The step animations that many windows share. One with a trigger name waits to be asked; the others play on entry.</summary>
+/// <summary>
+/// The step animations that many windows share. One with a trigger name waits to be asked; the others play on entry.
+/// </summary>
 public static class StepAnimations
 {
     public static UiAnimations PopIn(float delay = 0, string? trigger = null) =>

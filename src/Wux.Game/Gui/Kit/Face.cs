@@ -11,6 +11,9 @@ public sealed record ButtonLook(Color Color, TextStyle Lettering)
 
     public static readonly ButtonLook Secondary = new(Palette.Violet, Styles.Strong);
 
+    /// <summary>Dark, for a choice that is not taken or a label that lights up.</summary>
+    public static readonly ButtonLook Quiet = new(Palette.Track, Styles.Strong);
+
     /// <summary>Spends or claims.</summary>
     public static readonly ButtonLook Gold = new(Palette.Gold, Styles.Dark);
 

@@ -46,8 +46,13 @@ public sealed partial class GuiManager
     {
         Protect(screen.BeforeLeave);
         executeBefore?.Invoke();
+
+        // Another screen opened now would be left standing behind the next one.
+        screen.Interactable(false);
+        ActivateGuiClickBlocker = true;
         yield return Wait.For(Fade(0, screen.FadeOutDuration, screen));
 
+        ActivateGuiClickBlocker = false;
         currentScreen?.PreventNextRefreshStatesAndValues = true;
         CloseOverlyingWindows();
         screen.BaseAfterLeave();
@@ -56,7 +61,9 @@ public sealed partial class GuiManager
         yield return Wait.NextFrame;
     }
 
-    /// <summary>Shows an element without making it current and without a refresh, so it works before the game has started.</summary>
+    /// <summary>
+    /// Shows an element without making it current and without a refresh, so it works before the game has started.
+    /// </summary>
     public T ForceOpenGuiElement<T>(T element) where T : GuiElement
     {
         element.Object.SetActive(true);

@@ -57,7 +57,8 @@ public sealed partial class GuiManager
     }
 
     public Dialog OpenDialog(
-        string dialogName, GuiElement? context, bool cancelButtonVisible, Action? executeBefore = null, Action? executeAfter = null) =>
+        string dialogName, GuiElement? context, bool cancelButtonVisible, Action? executeBefore = null,
+        Action? executeAfter = null) =>
         OpenDialog(Elem<Dialog>(dialogName), context, cancelButtonVisible, executeBefore, executeAfter);
 
     public Dialog OpenDialog(

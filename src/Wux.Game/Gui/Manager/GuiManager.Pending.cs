@@ -21,7 +21,8 @@ public sealed partial class GuiManager
     public bool DropNotification { get; set; }
 
     public bool LevelUpDialogAllowed =>
-        currentDialog is null && currentScreen?.IsLevelUpDialogAllowed() == true && currentPopup?.IsLevelUpDialogAllowed() != false;
+        currentDialog is null && currentScreen?.IsLevelUpDialogAllowed() == true
+            && currentPopup?.IsLevelUpDialogAllowed() != false;
 
     public bool OpenPushNotificationsDialogAfterTutorialFinishedConditions =>
         OnboardingManager.Instance.FirstTutorialFinished && PushNotificationsManager.OpenDialogConditionsMet(OptInAfterTutorial);
@@ -108,7 +109,8 @@ public sealed partial class GuiManager
         SetFlag(Flags.LeaderboardsIntroduced);
     });
 
-    public void ShowDailyRewardsDialog() => ShowDailyRewardInfo(() => OpenOffer("DailyRewardWaiting", Navigation.RedirectToDailyRewards));
+    public void ShowDailyRewardsDialog() =>
+        ShowDailyRewardInfo(() => OpenOffer("DailyRewardWaiting", Navigation.RedirectToDailyRewards));
 
     public void ShowDailyRewardsScreen() => ShowDailyRewardInfo(Navigation.OpenDailyRewards);
 

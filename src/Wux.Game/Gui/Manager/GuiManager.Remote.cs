@@ -17,13 +17,17 @@ public sealed partial class GuiManager
     public void OpenRemoteScreen(SingleScreen screen, Action? executeBefore = null, Action? executeAfter = null) =>
         OpenRemote(screen, executeBefore, executeAfter);
 
-    /// <summary>Signs in if need be, sends the window's request under the spinner, and opens the window with the answer.</summary>
+    /// <summary>
+    /// Signs in if need be, sends the window's request under the spinner, and opens the window with the answer.
+    /// </summary>
     public void OpenRemote(
-        GuiElement? contextToOpen, Action? executeBefore = null, Action? executeAfter = null, RequestFactory? getRequestAction = null) =>
+        GuiElement? contextToOpen, Action? executeBefore = null, Action? executeAfter = null,
+        RequestFactory? getRequestAction = null) =>
         OpenRemote(contextToOpen, executeBefore, executeAfter, getRequestAction, isAfterRefusal: false);
 
     private void OpenRemote(
-        GuiElement? contextToOpen, Action? executeBefore, Action? executeAfter, RequestFactory? getRequestAction, bool isAfterRefusal)
+        GuiElement? contextToOpen, Action? executeBefore, Action? executeAfter, RequestFactory? getRequestAction,
+        bool isAfterRefusal)
     {
         if (InGameplayContext || IsWaitingOverlayOpen())
             return;
@@ -80,7 +84,9 @@ public sealed partial class GuiManager
         }
     }
 
-    /// <summary>Makes sure of a session with the server, asking the player when that fails. The spinner is gone by then.</summary>
+    /// <summary>
+    /// Makes sure of a session with the server, asking the player when that fails. The spinner is gone by then.
+    /// </summary>
     public void LoginWithGenericDialogsResponse(Action? nextActionCallback, Action? cancelCallback) =>
         LoginManager.Instance.GameServicesLogin(null, () =>
         {
@@ -101,7 +107,8 @@ public sealed partial class GuiManager
         LoginManager.DoDependOnAuthState(
             () => ConnectionNetworkErrorDialog(RetryFromBeginning, cancelCallback),
             () => ConnectionPlayGamesErrorDialog(RetryFromBeginning, cancelCallback),
-            () => ConnectionServerErrorDialog(() => LoginManager.Instance.ConnectionRetry(CloseDialog, Again, true), cancelCallback),
+            () => ConnectionServerErrorDialog(
+                () => LoginManager.Instance.ConnectionRetry(CloseDialog, Again, true), cancelCallback),
             CloseDialogAndShowPending + nextActionCallback,
             Object.Name);
 
@@ -110,16 +117,19 @@ public sealed partial class GuiManager
         void Again() => LoginGenericDialogs(nextActionCallback, cancelCallback);
     }
 
-    public GenericMsgBox? ConnectionNetworkErrorDialog(Action? nextActionCallback, Action? cancelActionCallback) => ConnectionDialog(
-        "{connectionErrorTitle}", "{connectionErrorBody}", "{connectionErrorRetry}", nextActionCallback, cancelActionCallback);
+    public GenericMsgBox? ConnectionNetworkErrorDialog(Action? nextActionCallback, Action? cancelActionCallback) =>
+        ConnectionDialog(
+            "{connectionErrorTitle}", "{connectionErrorBody}", "{connectionErrorRetry}", nextActionCallback, cancelActionCallback);
 
-    public GenericMsgBox? ConnectionPlayGamesErrorDialog(Action? nextActionCallback, Action? cancelActionCallback) => ConnectionDialog(
-        "{connectionErrorPlayGamesTitle}", "{connectionErrorPlayGamesBody}", "{connectionErrorLogin}",
-        nextActionCallback, cancelActionCallback);
+    public GenericMsgBox? ConnectionPlayGamesErrorDialog(Action? nextActionCallback, Action? cancelActionCallback) =>
+        ConnectionDialog(
+            "{connectionErrorPlayGamesTitle}", "{connectionErrorPlayGamesBody}", "{connectionErrorLogin}",
+            nextActionCallback, cancelActionCallback);
 
-    public GenericMsgBox? ConnectionServerErrorDialog(Action? nextActionCallback, Action? cancelActionCallback) => ConnectionDialog(
-        "{serverConnectionErrorTitle}", "{serverConnectionErrorBody}", "{connectionErrorRetry}",
-        nextActionCallback, cancelActionCallback);
+    public GenericMsgBox? ConnectionServerErrorDialog(Action? nextActionCallback, Action? cancelActionCallback) =>
+        ConnectionDialog(
+            "{serverConnectionErrorTitle}", "{serverConnectionErrorBody}", "{connectionErrorRetry}",
+            nextActionCallback, cancelActionCallback);
 
     public void GetRemoteTexture(string imgUrl, Action<Picture>? successAction, Action? failureAction)
     {
@@ -148,5 +158,6 @@ public sealed partial class GuiManager
             .SetCancel(cancel, "{connectionDialogStayOffline}")
             .OpenOnlyOutsideGameplayContext();
 
-    private void AfterWaiting(Action action) => StartDelayedTask(CloseWaitingOverlay + action, WaitingOverlay.EXTRA_WAITING_TIME, true);
+    private void AfterWaiting(Action action) =>
+        StartDelayedTask(CloseWaitingOverlay + action, WaitingOverlay.EXTRA_WAITING_TIME, true);
 }

@@ -17,7 +17,8 @@ public sealed partial class GuiManager
     public bool OnLoadingScreen => currentScreen is LoadingLevelScreen;
 
     public bool InGameplayContext =>
-        OnLoadingScreen || currentScreen?.GuiElemName is "GameplayUI" or "GameplayUI_Tablet" || SceneObjects.GetGameManager() is not null;
+        OnLoadingScreen || currentScreen?.GuiElemName is "GameplayUI" or "GameplayUI_Tablet"
+            || SceneObjects.GetGameManager() is not null;
 
     /// <summary>None before the first screen has opened, and for a moment during a fade.</summary>
     public SingleScreen? GetCurrent() => currentScreen;
@@ -28,7 +29,8 @@ public sealed partial class GuiManager
     public SingleScreen Open(SingleScreen newScreen, Action? executeBefore = null, Action? executeAfter = null) =>
         OpenScreen(newScreen, executeBefore, executeAfter, addCurrentScreenToStack: true);
 
-    public SingleScreen OpenScreen(SingleScreen newScreen, Action? executeBefore, Action? executeAfter, bool addCurrentScreenToStack)
+    public SingleScreen OpenScreen(
+        SingleScreen newScreen, Action? executeBefore, Action? executeAfter, bool addCurrentScreenToStack)
     {
         LeaveBreadcrumb(newScreen);
         if (currentScreen is { } previous)
@@ -149,7 +151,7 @@ public sealed partial class GuiManager
     protected override void OnFrame()
     {
         bool isEscape = App.Input.WentDown(Key.Escape) && !App.Input.IsTyping;
-        if ((!isEscape && !App.Input.WentDown(Key.MouseBack)) || currentScreen is null || IsWaitingOverlayOpen())
+        if ((!isEscape && !App.Input.WentDown(Key.MouseBack)) || IsChangingScreens || IsWaitingOverlayOpen())
             return;
 
         if (TopWindowIsBackable)
@@ -159,6 +161,8 @@ public sealed partial class GuiManager
         else if (currentDialog is null)
             Navigation.PauseGameToggle();
     }
+
+    private bool IsChangingScreens => currentScreen is null || (CurrentScreenFocused && !currentScreen.Widget.IsInteractable);
 
     private bool TopWindowIsBackable => currentDialog?.IsBackable() ?? currentPopup?.IsBackable() ?? IsBackable();
 

@@ -15,7 +15,6 @@ namespace Wux.Gui;
 public sealed partial class GuiManager : GuiElement
 {
     private const float ClickBlockerSeconds = 1;
-    private const float TabletMatch = 0.2f;
 
     private readonly Dictionary<Component, string> textKeys = [];
     private StepTask? guiClickBlockerDeactivationTask;
@@ -61,7 +60,8 @@ public sealed partial class GuiManager : GuiElement
         {
             guiClickBlockerDeactivationTask?.Stop();
             if (value)
-                guiClickBlockerDeactivationTask = StartDelayedTask(() => GuiClickBlocker.SetActive(false), ClickBlockerSeconds, false);
+                guiClickBlockerDeactivationTask =
+                    StartDelayedTask(() => GuiClickBlocker.SetActive(false), ClickBlockerSeconds, false);
             GuiClickBlocker.SetActive(value);
         }
     }
@@ -162,7 +162,8 @@ public sealed partial class GuiManager : GuiElement
     }
 
     // A squarish display is short of width, any other of height.
-    private void FitCanvas() => Object.Require<Canvas>().MatchHeight = MainManager.TabletResolution() ? TabletMatch : 1;
+    private void FitCanvas() => Object.Require<Canvas>().MatchHeight =
+        MainManager.TabletResolution() ? MainManager.TABLET_CANVAS_SCALER_FACTOR : MainManager.PHONE_CANVAS_SCALER_FACTOR;
 
     private sealed class Registration
     {

@@ -73,7 +73,8 @@ public sealed partial class GenericMsgBox : Dialog
 
     public GenericMsgBox ConfirmToClose(string closeBtnLabel) => SetNext(CloseDialog, closeBtnLabel);
 
-    public GenericMsgBox ConfirmToClose(Action? closeAction, string closeBtnLabel) => SetNext(CloseDialog + closeAction, closeBtnLabel);
+    public GenericMsgBox ConfirmToClose(Action? closeAction, string closeBtnLabel) =>
+        SetNext(CloseDialog + closeAction, closeBtnLabel);
 
     public GenericMsgBox CloseDialogAction(Action? closeAction)
     {

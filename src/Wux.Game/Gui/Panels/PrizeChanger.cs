@@ -17,7 +17,8 @@ public sealed class PrizeChanger : GuiElement
         [
             Badge("SC", Ui.Image("Coin", "ui/coin", height)),
             Badge("HC", Ui.Image("Key", "ui/key", height)),
-            Badge("EXP", Ui.Image("Xp", "ui/xp", height).Holding(Ui.Text("Xp", "{XP}", height * 0.34f, Styles.Dark, height * 0.7f))),
+            Badge("EXP", Ui.Image("Xp", "ui/xp", height)
+                .Holding(Ui.Text("Xp", "{XP}", height * 0.34f, Styles.Dark, height * 0.7f))),
         ];
         var line = axis == Axis.Horizontal ? Ui.Row(name, height * 0.3f, badges) : Ui.Column(name, 0, badges);
         return line.Named("PrizeChanger." + name).With(

@@ -18,5 +18,6 @@ public static class Reusable
 
     /// <summary>The top right panel's counter of coins, or else of keys.</summary>
     public static CounterDisplay Counter(CurrencyType currency) =>
-        ReusablesManager.Instance.GetReusable(TopRightPanel)!.Elem<CounterDisplay>(currency == CurrencyType.SoftCurrency ? "SC" : "HC");
+        ReusablesManager.Instance.GetReusable(TopRightPanel)!
+            .Elem<CounterDisplay>(currency == CurrencyType.SoftCurrency ? "SC" : "HC");
 }

@@ -62,11 +62,11 @@ public sealed class ReusablesManager : Manager<ReusablesManager>
         {
             panel.Object.SetActive(true);
             panel.RefreshAllGuiRefreshers();
-            panel.ResetAllButtonsState();
         }
     }
 
-    public void DectivateReusables(GuiElement guiElement) => activeReusables.ExceptWith(guiElement.Reusables?.RevertReusables() ?? []);
+    public void DectivateReusables(GuiElement guiElement) =>
+        activeReusables.ExceptWith(guiElement.Reusables?.RevertReusables() ?? []);
 
     public void DisableReusables()
     {

@@ -3,7 +3,8 @@ using Wux.Engine.Widgets;
 namespace Wux.Gui;
 
 /// <summary>A named look for each layer of a <see cref="TextApplier"/>. A layer that has none is hidden.</summary>
-public sealed record FontStyle(string Name, TextStyle? White, TextStyle? Black = null, TextStyle? Underlay = null, TextStyle? Outline = null)
+public sealed record FontStyle(
+    string Name, TextStyle? White, TextStyle? Black = null, TextStyle? Underlay = null, TextStyle? Outline = null)
 {
     public void ApplyStyle(SceneObject textObject)
     {

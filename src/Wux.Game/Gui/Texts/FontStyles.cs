@@ -8,7 +8,8 @@ public sealed class FontStyles(IEnumerable<FontStyle> fontStyles) : Manager<Font
     private readonly Dictionary<string, FontStyle> fontStylesDict = fontStyles.ToDictionary(style => style.Name);
 
     public FontStyle GetFontStyle(string name) =>
-        fontStylesDict.GetValueOrDefault(name) ?? throw new ArgumentException($"There is no font style \"{name}\".", nameof(name));
+        fontStylesDict.GetValueOrDefault(name)
+            ?? throw new ArgumentException($"There is no font style \"{name}\".", nameof(name));
 
     public IReadOnlyCollection<string> GetFontNames() => fontStylesDict.Keys;
 }

@@ -55,7 +55,8 @@ public sealed class TileSelectSRIA(IGuiTiles source) : Component, IListSource
         return LengthOf(models[index]);
     }
 
-    Widget IListSource.Create(int index) => models[index].Visible ? source.GetTilePrefab(models[index].Id)() : Ui.Panel("Filler", 0, 0);
+    Widget IListSource.Create(int index) =>
+        models[index].Visible ? source.GetTilePrefab(models[index].Id)() : Ui.Panel("Filler", 0, 0);
 
     void IListSource.Fill(Widget item, int index)
     {

@@ -13,10 +13,11 @@ public sealed class TilesPanel : GuiElement
     /// <summary>A panel that fills its parent until it is placed otherwise.</summary>
     /// <param name="padding">Room at both ends; the spacing, if left out.</param>
     public static Widget Build(GuiTilesBase source, bool horizontal, float spacing, float? padding = null) =>
-        new Widget("TilesPanel.Tiles").Stretched().With(new Group(), source, new TilesPanel(), StepAnimations.FadeIn(0.3f, "enter")).Holding(
-            Ui.List("TileSelect", horizontal ? Axis.Horizontal : Axis.Vertical, spacing)
-                .Adjust<RecyclingList>(list => (list.Padding, list.CentersWhenShort) = (padding ?? spacing, horizontal))
-                .With(new TileSelectSRIA(source)));
+        new Widget("TilesPanel.Tiles").Stretched()
+            .With(new Group(), source, new TilesPanel(), StepAnimations.FadeIn(0.3f, "enter")).Holding(
+                Ui.List("TileSelect", horizontal ? Axis.Horizontal : Axis.Vertical, spacing)
+                    .Adjust<RecyclingList>(list => (list.Padding, list.CentersWhenShort) = (padding ?? spacing, horizontal))
+                    .With(new TileSelectSRIA(source)));
 
     public override void BeforeEnter()
     {

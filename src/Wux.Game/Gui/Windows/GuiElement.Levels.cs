@@ -58,7 +58,8 @@ public partial class GuiElement
 
     public void TrySwitchToMayhemIfNeeded()
     {
-        if (!ClassesComposerManager.Current.IsImmersive && MainManager.Instance.GetCurrentDifficultyLevel() == DifficultyLevel.Mayhem)
+        if (!ClassesComposerManager.Current.IsImmersive
+            && MainManager.Instance.GetCurrentDifficultyLevel() == DifficultyLevel.Mayhem)
             MainManager.Instance.SwitchToMayhem();
     }
 

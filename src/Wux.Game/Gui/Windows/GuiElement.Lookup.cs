@@ -8,6 +8,7 @@ public partial class GuiElement
 {
     private readonly Dictionary<Type, Dictionary<string, object>> elems = [];
     private readonly Dictionary<Type, object> allElems = [];
+    private readonly HashSet<object> ambiguousElems = [];
 
     /// <summary>The part of the object's name after the last point.</summary>
     public string GuiElemName => Object.Name[(Object.Name.LastIndexOf('.') + 1)..];
@@ -25,7 +26,10 @@ public partial class GuiElement
                 elems[typeof(T)] = named;
         }
 
-        return (T?)named.GetValueOrDefault(elemName);
+        // Decorations share names freely, so a duplicate is worth a word only when it is asked for.
+        if (named.TryGetValue(elemName, out object? elem) && ambiguousElems.Remove(elem))
+            DebugWarning($"We got duplicate: {Prefix<T>()}{elemName} inside of {Object.Name}");
+        return (T?)elem;
     }
 
     /// <summary>An element that the layout must have.</summary>
@@ -127,7 +131,6 @@ public partial class GuiElement
     {
         string prefix = Prefix<T>();
         var named = new Dictionary<string, object>();
-        var duplicates = new HashSet<string>();
         foreach (var candidate in Object.Walk(includeInactive: true))
         {
             if (!candidate.Name.StartsWith(prefix, StringComparison.Ordinal)
@@ -137,8 +140,9 @@ public partial class GuiElement
                 continue;
             }
 
-            if (!named.TryAdd(candidate.Name[prefix.Length..], elem) && duplicates.Add(candidate.Name))
-                DebugWarning($"We got duplicate: {candidate.Name} inside of {Object.Name}");
+            string name = candidate.Name[prefix.Length..];
+            if (!named.TryAdd(name, elem))
+                ambiguousElems.Add(named[name]);
         }
 
         return named;

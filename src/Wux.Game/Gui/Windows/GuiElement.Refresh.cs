@@ -20,7 +20,6 @@ public partial class GuiElement
             return;
 
         Reset();
-        ResetAllButtonsState();
         RefreshPlayerStatsUI();
         RefreshLevelUI();
         HandleSpecificGuiElements();
@@ -68,7 +67,8 @@ public partial class GuiElement
         GetElemByName<Image>("LevelImage")?.Picture = metaInf.LevelPreview;
     }
 
-    public void HandleSpecificGuiElements() => SetButtonInteractable("GoToLevelSelect", !OnboardingManager.Instance.FirstTutorialMode);
+    public void HandleSpecificGuiElements() =>
+        SetButtonInteractable("GoToLevelSelect", !OnboardingManager.Instance.FirstTutorialMode);
 
     public void UpdateShowRewardedButtonState()
     {
@@ -79,19 +79,6 @@ public partial class GuiElement
 
     public void UpdateShowInterstitialButtonState() =>
         SetButtonInteractable("ShowInterstitialAd", AdsManager.Instance.InterstitialAdReady);
-
-    /// <summary>Drops any pressed or highlighted look that a plain button was left with.</summary>
-    public void ResetAllButtonsState()
-    {
-        foreach (var button in GetAllElems<Button>())
-        {
-            if (!button.Interactable)
-                continue;
-
-            button.Interactable = false;
-            button.Interactable = true;
-        }
-    }
 
     /// <summary>Translates every text that shows a key, or showed one when the interface was prepared.</summary>
     public void UpdateLocalizedTexts()
@@ -121,10 +108,12 @@ public partial class GuiElement
     }
 
     public void RefreshSCPanelUI() =>
-        Reusable.Counter(CurrencyType.SoftCurrency).SetTargetValue(SaveManager.Instance.GameSave.GameSaveObject.SoftCurrency.Value);
+        Reusable.Counter(CurrencyType.SoftCurrency)
+            .SetTargetValue(SaveManager.Instance.GameSave.GameSaveObject.SoftCurrency.Value);
 
     public void RefreshHCPanelUI() =>
-        Reusable.Counter(CurrencyType.HardCurrency).SetTargetValue(SaveManager.Instance.GameSave.GameSaveObject.HardCurrency.Value);
+        Reusable.Counter(CurrencyType.HardCurrency)
+            .SetTargetValue(SaveManager.Instance.GameSave.GameSaveObject.HardCurrency.Value);
 
     /// <returns>Whether this refresh pass is the one to be skipped.</returns>
     protected bool ConsumeRefreshSkip()

@@ -16,7 +16,8 @@ public static class MenuFrame
     public static Widget Title() =>
         Ui.Panel("Title", 480, 52).At(Anchor.TopLeft, 102, Row + 26).Holding(
             Ui.Label("ScreenTitle", "", 38, Styles.Title).Stretched().Aligned(Anchor.Left)
-                .With(new Group(), new TitleGuiRefresher(), new UiAnimations(new AnimationPoint(0.25f) { Alpha = 1 }) { StartInvisible = false }));
+                .With(new Group(), new TitleGuiRefresher(),
+                    new UiAnimations(new AnimationPoint(0.25f) { Alpha = 1 }) { StartInvisible = false }));
 
     public static Widget TopRightPanel() =>
         Ui.Panel("TopRightPanel", 296, PillHeight).CenteredAt(Anchor.TopRight, -172, Row)
@@ -29,11 +30,13 @@ public static class MenuFrame
         Pill("RectTransform.UserLevelAndExp", 250).CenteredAt(Anchor.TopRight, -471, Row)
             .With(new UserLevelAndExpReusableGuiRefresher(), new LevelAndExpGuiApi())
             .Holding(
-                Ui.Image("LevelBadge", "ui/level-badge", 64).CenteredAt(Anchor.Left, 8).Holding(Ui.Label("UserLevel", "", 23, Styles.Dark, 36)),
+                Ui.Image("LevelBadge", "ui/level-badge", 64).CenteredAt(Anchor.Left, 8)
+                    .Holding(Ui.Label("UserLevel", "", 23, Styles.Dark, 36)),
                 Ui.Text("LevelCaption", "{XP}", 14, width: 50).Flush(Anchor.Left, 46, 9),
                 Ui.Label("UserExp", "", 13, Styles.Caption, 100).Flush(Anchor.Right, -54, 9),
                 Ui.Bar("Exp", Palette.Teal, 150, 8).At(Anchor.Left, 46, -9),
-                Ui.Image("PlayerSkin", null, 56).CenteredAt(Anchor.Right, -24, 2).With(new GuiAnimator { BounceAfterEnterEnabled = false }),
+                Ui.Image("PlayerSkin", null, 56).CenteredAt(Anchor.Right, -24, 2)
+                    .With(new GuiAnimator { BounceAfterEnterEnabled = false }),
                 Ui.Text("UserPointsMultiplier", "", 16, Styles.Gold, 120).At(0, -36).Inactive());
 
     /// <summary>The sum of the best scores, in the place of the level panel.</summary>

@@ -57,5 +57,6 @@ public sealed class TopLeftLevelInfoGuiRefresher : Component, IGuiRefresher
         guiElement.TrySetText("LevelDescription", level.Description == "" ? "" : Fitted(level.Description));
     }
 
-    private static string Fitted(string key) => MainManager.TabletResolution() ? L10n.__(key) : TextUtils.EscapeNewline(L10n.__(key));
+    private static string Fitted(string key) =>
+        MainManager.TabletResolution() ? L10n.__(key) : TextUtils.EscapeNewline(L10n.__(key));
 }

@@ -16,13 +16,17 @@ public static class SideNavBar
     private static WuxNavigation Navigation => GuiManager.Instance.Navigation;
 
     public static Widget Build() =>
-        Ui.Surface("SideNavBar", Plates.Shelf, Width, 366).Named(Reusable.SideNavBar).At(Anchor.Left, 18, 20).With(new PointerShield()).Holding(
-            Ui.Column("Buttons", 4,
-                Entry("Achievements", "awards", "{NavAwards}", () => Navigation.OpenAchievements(), new AchievementsSideNavBtnGuiRefresher()),
-                Entry("Leaderboards", "ranks", "{NavRanks}", () => Navigation.OpenLeaderboard(), new LeaderboardSideNavBtnGuiRefresher()),
-                Entry("Skins", "outfits", "{NavOutfits}", () => Navigation.OpenTreeHouse(), new SkinsSideNavBtnGuiRefresher()),
-                Entry("Settings", "settings", "{Settings}", () => Navigation.OpenSettingsClick(), new SettingsSideNavBtnGuiRefresher())
-                    .Adjust<WuxButton>(button => button.ClickSoundEnabled = false)));
+        Ui.Surface("SideNavBar", Plates.Shelf, Width, 366).Named(Reusable.SideNavBar).At(Anchor.Left, 18, 20)
+            .With(new PointerShield()).Holding(
+                Ui.Column("Buttons", 4,
+                    Entry("Achievements", "awards", "{NavAwards}", () => Navigation.OpenAchievements(),
+                        new AchievementsSideNavBtnGuiRefresher()),
+                    Entry("Leaderboards", "ranks", "{NavRanks}", () => Navigation.OpenLeaderboard(),
+                        new LeaderboardSideNavBtnGuiRefresher()),
+                    Entry("Skins", "outfits", "{NavOutfits}", () => Navigation.OpenTreeHouse(), new SkinsSideNavBtnGuiRefresher()),
+                    Entry("Settings", "settings", "{Settings}", () => Navigation.OpenSettingsClick(),
+                        new SettingsSideNavBtnGuiRefresher())
+                        .Adjust<WuxButton>(button => button.ClickSoundEnabled = false)));
 
     private static Widget Entry(string name, string icon, string label, Action open, SideNavBtnGuiRefresher refresher)
     {
@@ -42,6 +46,7 @@ public static class SideNavBar
         selected.SiblingIndex = 1;
         return button;
 
-        Widget Caption(TextStyle style) => Ui.Text("Caption", label, 14, style with { Font = Styles.Caption.Font }, Width - 8).At(Anchor.Bottom, 0, 2);
+        Widget Caption(TextStyle style) =>
+            Ui.Text("Caption", label, 14, style with { Font = Styles.Caption.Font }, Width - 8).At(Anchor.Bottom, 0, 2);
     }
 }

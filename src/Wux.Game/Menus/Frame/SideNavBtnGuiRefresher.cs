@@ -5,7 +5,9 @@ using Wux.Progress;
 
 namespace Wux.Menus;
 
-/// <summary>Keeps a button of the side bar pressed on its own screen, locked with a reason, or marked when something waits.</summary>
+/// <summary>
+/// Keeps a button of the side bar pressed on its own screen, locked with a reason, or marked when something waits.
+/// </summary>
 public abstract class SideNavBtnGuiRefresher(string screenName) : Component, IGuiRefresher
 {
     public GlowBlinker? GlowBlinker { get; set; }

@@ -21,7 +21,13 @@ public static class Tiles
             .Stretched(bottom: Plates.Card.LipDepth).Inactive();
         card.AddChild(rim).SiblingIndex = 0;
         return Plain(new Widget("WuxButton.Tile").Sized(card.Width, card.Height).Holding(card.Stretched()).With(
-            new WuxButtonDefaultEffects { Content = card, HoverScale = hoverScale, ScaleFactor = 0.98f, HoverStateAdditionalContent = rim },
+            new WuxButtonDefaultEffects
+            {
+                Content = card,
+                HoverScale = hoverScale,
+                ScaleFactor = 0.98f,
+                HoverStateAdditionalContent = rim,
+            },
             new GuiAnimator(),
             new WuxButton { ClickSoundAction = () => SoundManager.Instance.SelectLevelBundleClickSound() }));
     }
@@ -33,6 +39,8 @@ public static class Tiles
         var image = tile.Elem<Image>(PictureName);
         (image.Picture, image.IsGrey) = (picture, isGrey);
     }
+
+    public static string Score(int points) => L10n.__("{{0} pts}", $"{points:N0}");
 
     public static void SetClick(GuiElement tile, Action? onClick) => tile.GetElemByName<WuxButton>("Tile")?.OnClick = onClick;
 }

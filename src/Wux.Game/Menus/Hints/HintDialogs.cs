@@ -21,19 +21,24 @@ public static class HintDialogs
         Hint("DailyRewardWaiting", new Dialog(), "ui/gift", "{DailyRewardWaitingHeader}", "{DailyRewardWaitingBody}", "{ShowMe}");
 
     public static Widget EncourageDressingRoom() =>
-        Hint("EncourageDressingRoom", new Dialog(), "skins/skin_ember", "{EncourageOutfitsHeader}", "{EncourageOutfitsBody}", "{ShowMe}");
+        Hint("EncourageDressingRoom", new Dialog(), "skins/skin_ember", "{EncourageOutfitsHeader}", "{EncourageOutfitsBody}",
+            "{ShowMe}");
 
     public static Widget EncourageHardDifficulty() =>
-        Hint("EncourageHardDifficulty", new Dialog(), "ui/hero-happy", "{EncourageHardHeader}", "{EncourageHardBody}", "{TeachMe}");
+        Hint("EncourageHardDifficulty", new Dialog(), "ui/hero-happy", "{EncourageHardHeader}", "{EncourageHardBody}",
+            "{TeachMe}");
 
     public static Widget FirstTimeHard() =>
-        Hint("FirstTimeHard", new Dialog(), "ui/spider", "{FirstTimeHardHeader}", "{FirstTimeHardBody}", "{JustPlay}", "{TeachMe}");
+        Hint("FirstTimeHard", new Dialog(), "ui/spider", "{FirstTimeHardHeader}", "{FirstTimeHardBody}", "{JustPlay}",
+            "{TeachMe}");
 
     public static Widget SwitchGameMode() =>
-        Hint("SwitchGameMode", new Dialog(), "ui/headphones", "{SwitchGameModeHeader}", "{SwitchGameModeBody}", "{OkGotIt}", cancel: null);
+        Hint("SwitchGameMode", new Dialog(), "ui/headphones", "{SwitchGameModeHeader}", "{SwitchGameModeBody}", "{OkGotIt}",
+            cancel: null);
 
     private static Widget Hint(
-        string name, Dialog dialog, string picture, string header, string body, string confirm, string? cancel = "{Later}", Action? next = null) =>
+        string name, Dialog dialog, string picture, string header, string body, string confirm, string? cancel = "{Later}",
+        Action? next = null) =>
         Ui.Dialog(name, dialog).Holding(Ui.Notice(
             header,
             picture,

@@ -43,7 +43,9 @@ public sealed class LevelGuiTiles : GuiTilesBase
         if (IsTutorialLevelTile(levelName))
             return LevelTileState.Tutorial;
         if (!Levels.IsUnlocked(levelName))
-            return Levels.GetBundleMetaInfFromSceneName(levelName) is { StoryMode: false } ? LevelTileState.PriceLock : LevelTileState.StoryLock;
+            return Levels.GetBundleMetaInfFromSceneName(levelName) is { StoryMode: false }
+                ? LevelTileState.PriceLock
+                : LevelTileState.StoryLock;
 
         bool isUnplayed = difficulty == DifficultyLevel.Any && Main.GetBestLevelScore(levelName, difficulty) <= 0;
         return isUnplayed ? LevelTileState.TapToPlay : LevelTileState.Score;
@@ -68,14 +70,17 @@ public sealed class LevelGuiTiles : GuiTilesBase
         bool isDescribed = !isTutorial && level.LevelPack.LevelDescriptionStyle != LevelsDescriptionStyle.Disabled;
         context.SetText("LevelTileTitle", level.Title == "" ? slotName : level.Title);
         context.SetText("LevelTileStatus", level.Description).SetElementState<TextApplier>("LevelTileStatus", isDescribed);
-        context.SetText("Number", $"{level.LevelPack.Levels.ToList().IndexOf(slotName) + 1}").SetElementState<Image>("Number", !isTutorial);
+        context.SetText("Number", $"{level.LevelPack.Levels.ToList().IndexOf(slotName) + 1}")
+            .SetElementState<Image>("Number", !isTutorial);
+        context.SetElementState<Image>("New", LevelManager.GetLastCompletionTimestamp(slotName) == 0);
+        context.SetElementState<Button>("Info", state != LevelTileState.StoryLock);
         context.GetElemByName<PrizeChanger>("LevelPrice")?.UpdatePrize(new Prize(level.UnlockCurrency, level.UnlockPrice));
         Tiles.ShowPicture(context, level.LevelPreview, isGrey: state is LevelTileState.StoryLock or LevelTileState.PriceLock);
 
         var (stars, starred) = difficulty == DifficultyLevel.Any
             ? Levels.GetBestLevelStars(slotName)
             : (LevelManager.GetBestScoreOfLevelWithStars(slotName, difficulty).Stars, difficulty);
-        context.SetText("LevelTileScore", L10n.__("{{0} pts}", Main.GetBestLevelScore(slotName, starred)));
+        context.SetText("LevelTileScore", Tiles.Score(Main.GetBestLevelScore(slotName, starred)));
         context.Elem<StarChanger>("Stars").UpdateStars(stars, starred);
         context.Elem<ChillMarkChanger>("Marks").UpdateMarks(Levels.GetBestImmersiveLevelDifficulty(slotName));
         context.UpdateLocalizedTexts();
@@ -153,7 +158,8 @@ public sealed class LevelGuiTiles : GuiTilesBase
         var animator = tile.Elem<Animator>("Unlock");
         tile.GetElemByName<WuxButton>("Tile")?.Object.Get<GuiAnimator>()?.BounceClick();
         UnlockEffect.Play(animator);
-        if (Levels.GetBundleMetaInfFromSceneName(levelName) is { StoryMode: false } pack && pack.Levels.Count(Levels.IsUnlocked) == 1)
+        if (Levels.GetBundleMetaInfFromSceneName(levelName) is { StoryMode: false } pack
+            && pack.Levels.Count(Levels.IsUnlocked) == 1)
             Gui.GetCurrent()?.GetElemByName<WuxButton>("UnlockPack")?.Object.Require<GuiAnimator>().HideAnimationClick();
 
         // A refresh or a scroll may take the tile away meanwhile.

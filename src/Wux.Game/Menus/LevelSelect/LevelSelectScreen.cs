@@ -69,7 +69,8 @@ public sealed class LevelSelectScreen : SingleScreen
         var pack = MetaInf;
         if (!MainManager.Instance.CanBuyLevelPack(pack.Title))
         {
-            Gui.GetCantAffordDialog().SetCurrencyType(pack.Currency).SetPlacement(CantAffordDialog.CantAffordPlacement.popupPack).Open();
+            Gui.GetCantAffordDialog().SetCurrencyType(pack.Currency)
+                .SetPlacement(CantAffordDialog.CantAffordPlacement.popupPack).Open();
             return;
         }
 

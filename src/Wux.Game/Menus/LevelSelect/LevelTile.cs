@@ -21,7 +21,8 @@ public static class LevelTile
         .Holding(Ui.Button("Info", null, Face.Round("info", size: 28)).At(Anchor.TopRight, -18, -18)));
 
     /// <summary>The copy in the setup popup, which has its own buttons beside it.</summary>
-    public static Widget BuildCopy() => Tiles.Plain(Card(Plates.ChosenCard, Remark("{NotPlayedYet}"), Remark("{PreviewPlaying}")));
+    public static Widget BuildCopy() =>
+        Tiles.Plain(Card(Plates.ChosenCard, Remark("{NotPlayedYet}"), Remark("{PreviewPlaying}")));
 
     private static Widget Card(Plate plate, Widget unplayed, Widget forSale) =>
         Ui.Surface("Card", plate, Width, 396).Holding(
@@ -34,8 +35,10 @@ public static class LevelTile
                 ChillMarkChanger.Build("Marks", 40).At(Anchor.BottomRight, -6, 6),
                 UnlockEffect.Build("Animator.Unlock", 84)),
             Ui.Label("LevelTileTitle", "", 25, width: Inner).CenteredAt(Anchor.Top, 0, -PictureHeight - 43),
-            Ui.Label("LevelTileStatus", "", 15, Styles.Caption).Sized(Inner, 40).Wrapped().CenteredAt(Anchor.Top, 0, -PictureHeight - 79),
-            Foot(State.Score, StarChanger.Build("Stars", 36).At(0, 12), Ui.Label("LevelTileScore", "", 18, Styles.Gold, Inner).At(0, -22)),
+            Ui.Label("LevelTileStatus", "", 15, Styles.Caption).Sized(Inner, 40).Wrapped()
+                .CenteredAt(Anchor.Top, 0, -PictureHeight - 79),
+            Foot(State.Score, StarChanger.Build("Stars", 36).At(0, 12),
+                Ui.Label("LevelTileScore", "", 18, Styles.Gold, Inner).At(0, -22)),
             Foot(State.TapToPlay, unplayed),
             Foot(State.StoryLock, Remark("{LevelUnlock}")),
             Foot(State.PriceLock, forSale),
@@ -47,5 +50,6 @@ public static class LevelTile
         Ui.Panel($"Info.{state}", Inner, 72).At(Anchor.Bottom, 0, 18).Holding(contents);
 
     private static Widget Remark(string text) =>
-        Ui.Surface("Remark", Plates.Well, Inner - 8, 56).Holding(Ui.Paragraph("Remark", text, Inner - 24, 48, 16, Styles.Caption));
+        Ui.Surface("Remark", Plates.Well, Inner - 8, 56)
+            .Holding(Ui.Paragraph("Remark", text, Inner - 24, 48, 16, Styles.Caption));
 }

@@ -27,13 +27,16 @@ public sealed class BundleSelectScreen : SingleScreen
             .With(Reusable.MenuFrame())
             .Holding(
                 Mascot.Build(Anchor.BottomLeft, 170, 0.88f),
-                TilesPanel.Build(new BundleGuiTiles(), horizontal: true, 24, SideNavBar.Clearance).Stretched(top: 90, bottom: 150),
+                TilesPanel.Build(new BundleGuiTiles(), horizontal: true, 24, SideNavBar.Clearance)
+                    .Stretched(top: 90, bottom: 150),
                 Ui.Row("Features", 20,
-                    Feature("Quests", "{Quests}", "quests", () => Gui.Navigation.OpenQuestsGUI(), new QuestChangeFontStyleCondition())
+                    Feature("Quests", "{Quests}", "quests", () => Gui.Navigation.OpenQuestsGUI(),
+                        new QuestChangeFontStyleCondition())
                         .Holding(UnlockEffect.Build("Animator.Unlock")),
                     Feature("DailyRewards", "{DailyRewards}", "daily", () => Gui.Navigation.OpenDailyRewards(),
                         new DailyRewardsChangeFontStyleCondition()),
-                    Ui.WuxButton("QuickPlay", () => Gui.Navigation.OpenQuickPlay(), Face.Pill("{QuickPlay}", ButtonLook.Primary, "quick-play", 240)))
+                    Ui.WuxButton("QuickPlay", () => Gui.Navigation.OpenQuickPlay(),
+                        Face.Pill("{QuickPlay}", ButtonLook.Primary, "quick-play", 240)))
                     .CenteredAt(Anchor.Bottom, 110, 112));
 
     public override void BeforeEnter() => MainManager.ChosenLevelName = "";
@@ -54,8 +57,8 @@ public sealed class BundleSelectScreen : SingleScreen
 
     private static Widget Feature(string name, string label, string icon, Action open, Component somethingWaits)
     {
-        var face = Face.Pill(label, icon: icon, width: 240, labelName: name).Keep(out TextApplier text);
-        text.Object.With(StepAnimations.Bump(), new GlowBlinker { Enabled = false });
+        var face = Face.Pill(label, ButtonLook.Quiet, icon, 240, labelName: name).Keep(out TextApplier text);
+        text.Object.With(StepAnimations.Bump(), new GlowBlinker { Enabled = false, MaxAlpha = 70 });
         var locked = Ui.Surface("Locked", new Plate(Palette.Ink.WithAlpha(0.55f), 23))
             .Holding(Ui.Image("Padlock", "ui/lock", 44).CenteredAt(Anchor.TopRight, -10, -8));
         return Ui.WuxButton(name, open, face, locked).With(
@@ -67,7 +70,8 @@ public sealed class BundleSelectScreen : SingleScreen
     private void StartOnbQuestsUnlockAnimationIfNeeded()
     {
         var button = Elem<WuxButton>("Quests");
-        button.ApplyLockedState(() => Gui.ShowLockedNotice("{QuestsLockedDialogHeader}", "{QuestsLockedDialogDescription}", "{Continue}"));
+        button.ApplyLockedState(() =>
+            Gui.ShowLockedNotice("{QuestsLockedDialogHeader}", "{QuestsLockedDialogDescription}", "{Continue}"));
         if (!OnboardingManager.Instance.SecondStageStartedAtLeastOneTime)
             return;
 
@@ -78,9 +82,11 @@ public sealed class BundleSelectScreen : SingleScreen
         }
 
         Composer.FlagSet(ClassesComposer.Flags.QuestsUnlockingAnimationSeen, true);
-        StartDelayedTask(Elem<TextApplier>("Quests").Object.Require<UiAnimations>().Animate, UNLOCK_ANIMATION_INITIAL_DELAY, false);
         StartDelayedTask(
-            UnlockAnimationWithActions(Elem<Animator>("Unlock"), new(0, Sound.UnlockContentSound), new(0.2f, button.ApplyNormalState)),
+            Elem<TextApplier>("Quests").Object.Require<UiAnimations>().Animate, UNLOCK_ANIMATION_INITIAL_DELAY, false);
+        StartDelayedTask(
+            UnlockAnimationWithActions(
+                Elem<Animator>("Unlock"), new(0, Sound.UnlockContentSound), new(0.2f, button.ApplyNormalState)),
             UNLOCK_ANIMATION_INITIAL_DELAY + UNLOCK_ANIMATION_TEXT_DELAY,
             false);
     }
@@ -91,7 +97,8 @@ public sealed class BundleSelectScreen : SingleScreen
         if (Composer.DailyRewardsEnabled)
             button.ApplyNormalState();
         else
-            button.ApplyLockedState(() => Gui.ShowLockedNotice("{DailyRewards}", "{LeaderboardLockedDialogDescription}", "{Continue}"));
+            button.ApplyLockedState(() =>
+                Gui.ShowLockedNotice("{DailyRewards}", "{LeaderboardLockedDialogDescription}", "{Continue}"));
     }
 
     private sealed class NextEntry

@@ -20,7 +20,8 @@ public sealed class PrivacyPolicyPopup : Popup
                     Link("PrivacyLink", "{PrivacyPolicy}", "link", OpenPrivacyPolicyLink),
                     Link("TermsLink", "{TermsOfUse}", "link", OpenTermsOfUseLink)).At(0, -64),
                 Ui.ButtonRow(
-                    Ui.WuxButton("Accept", popup.AcceptPrivacy, Face.Pill("{PrivacyAccept}", ButtonLook.Primary, "check", 300, 72))
+                    Ui.WuxButton(
+                        "Accept", popup.AcceptPrivacy, Face.Pill("{PrivacyAccept}", ButtonLook.Primary, "check", 300, 72))
                         .OnKeys(Key.Enter))));
 
         static Widget Link(string name, string label, string icon, Action open) =>

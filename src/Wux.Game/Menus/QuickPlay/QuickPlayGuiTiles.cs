@@ -48,7 +48,8 @@ public sealed class QuickPlayGuiTiles : GuiTilesBase
         var all = MainManager.Instance.GetLevelNames();
         var recent = all.Where(level => LevelManager.GetLastCompletionTimestamp(level) > 0)
             .OrderByDescending(LevelManager.GetLastCompletionTimestamp).Take(RecentSongs).ToList();
-        var others = all.Except(recent).OrderBy(level => L10n.__(Levels.GetLevelMetaInf(level).Title)).ToLookup(Levels.IsUnlocked);
+        var others = all.Except(recent).OrderBy(level => L10n.__(Levels.GetLevelMetaInf(level).Title))
+            .ToLookup(Levels.IsUnlocked);
 
         return
         [
@@ -59,13 +60,15 @@ public sealed class QuickPlayGuiTiles : GuiTilesBase
     }
 
     private static IEnumerable<(string, ITileViewHolderBase)> Section(string heading, IEnumerable<string> songs) =>
-        songs.Select(song => (song, (ITileViewHolderBase)new SongViewHolder(song))).Prepend((heading, new SpacerViewHolder(heading)));
+        songs.Select(song => (song, (ITileViewHolderBase)new SongViewHolder(song)))
+            .Prepend((heading, new SpacerViewHolder(heading)));
 
     private sealed class SpacerViewHolder(string text) : ITileViewHolderBase
     {
         public string GetPrefabName() => SpacerTemplate;
 
-        public void PrepareTile(TileSlotViewsHolder newOrRecycled) => newOrRecycled.Context.SetText("SpacerTileTitle", L10n.__(text));
+        public void PrepareTile(TileSlotViewsHolder newOrRecycled) =>
+            newOrRecycled.Context.SetText("SpacerTileTitle", L10n.__(text));
     }
 
     private sealed class SongViewHolder(string name) : SongViewHolderBase(name)
@@ -79,7 +82,8 @@ public sealed class QuickPlayGuiTiles : GuiTilesBase
                 .ActivateElement<Image>("LevelTileLock", IsLocked)
                 .ActivateElement<Widget>("PanelRightLock", IsLocked)
                 .ActivateElement<Widget>("PanelRight", !IsLocked)
-                .SetText("PanelRightLock", L10n.__(MetaInf.UnlockCurrency == CurrencyType.Free ? "{LevelUnlock}" : "{QuickPlayTapToPreview}"));
+                .SetText("PanelRightLock",
+                    L10n.__(MetaInf.UnlockCurrency == CurrencyType.Free ? "{LevelUnlock}" : "{QuickPlayTapToPreview}"));
             Tiles.SetClick(tile, Choose);
         }
 
@@ -96,7 +100,8 @@ public sealed class QuickPlayGuiTiles : GuiTilesBase
             else
             {
                 Gui.GetGenericDialog(cancelButtonVisible: true)
-                    .SetHeader("{SkinLocked}").SetBody("{quickPlayDialogBody}").ConfirmToClose(ShowInPack, "{quickPlayDialogAccept}").Open();
+                    .SetHeader("{SkinLocked}").SetBody("{quickPlayDialogBody}")
+                    .ConfirmToClose(ShowInPack, "{quickPlayDialogAccept}").Open();
             }
         }
 

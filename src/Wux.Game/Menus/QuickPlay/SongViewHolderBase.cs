@@ -25,11 +25,13 @@ public abstract class SongViewHolderBase(string name) : GuiTilesBase.ITileViewHo
     public virtual void PrepareTile(TileSlotViewsHolder newOrRecycled)
     {
         var tile = newOrRecycled.Context;
-        var difficulty = Difficulty == DifficultyLevel.Any ? LevelManager.GetBestScoreOfLevelWithStars(name).Difficulty : Difficulty;
+        var difficulty = Difficulty == DifficultyLevel.Any
+            ? LevelManager.GetBestScoreOfLevelWithStars(name).Difficulty
+            : Difficulty;
         var (score, stars) = LevelManager.GetBestScoreOfLevelWithStars(name, difficulty);
 
         tile.Object.Name = "GuiElement.SongTile." + name;
-        tile.SetText("LevelTileTitle", MetaInf.Title).SetText("LevelTileScore", L10n.__("{{0} pts}", score));
+        tile.SetText("LevelTileTitle", MetaInf.Title).SetText("LevelTileScore", Tiles.Score(score));
         Tiles.ShowPicture(tile, MetaInf.LevelPreview, IsLocked);
         tile.Elem<StarChanger>("Stars").UpdateStars(stars, difficulty);
         tile.GetElemByName<ChillMarkChanger>("Marks")?.UpdateMarks(LevelManager.Instance.GetBestImmersiveLevelDifficulty(name));

@@ -44,7 +44,8 @@ public sealed partial class GameplaySetup
 
     // Selecting again puts back a difficulty that a tutorial has changed meanwhile.
     private void InitialDifficultySet() =>
-        DifficultySelect(SelectedDifficulty is var kept and not DifficultyLevel.Invalid && FitsMode(kept) ? kept : DifficultyLevel.Easy);
+        DifficultySelect(
+            SelectedDifficulty is var kept and not DifficultyLevel.Invalid && FitsMode(kept) ? kept : DifficultyLevel.Easy);
 
     private void ReselectDifficultyIfNotValidSelected()
     {

@@ -19,29 +19,38 @@ public sealed partial class GameplaySetup
     public static Widget Build()
     {
         var home = Ui.Panel("TileHome", 0, 0).At(TileX, WindowY + 3);
+        var flight = new AnimationPoint(0.3f) { DestinationObject = home };
         var tile = LevelTile.BuildCopy().At(TileX, WindowY + 3).Scaled(1.12f).With(
-            new UiAnimations(new AnimationPoint(0.3f) { DestinationObject = home }) { TriggerName = "moveTile", AutoPlay = false },
+            new UiAnimations(flight) { TriggerName = "moveTile", AutoPlay = false },
             Leaving());
         var powerups = PowerupPicker.Build();
-        var popup = new GameplaySetup { LevelTileSlot = tile.Require<GuiElement>(), Powerups = powerups.Require<PowerupPicker>() };
+        var popup = new GameplaySetup
+        {
+            LevelTileSlot = tile.Require<GuiElement>(),
+            Powerups = powerups.Require<PowerupPicker>(),
+        };
+        var panels = new ReusableHolder(Reusable.Back, Reusable.Title, Reusable.UserLevelAndExp, Reusable.TopRightPanel);
 
-        return Ui.Popup(PopupName, popup).With(new ReusableHolder(Reusable.Back, Reusable.UserLevelAndExp, Reusable.TopRightPanel)).Holding(
+        return Ui.Popup(PopupName, popup).With(panels).Holding(
             Ui.Window(1050, 510).At(0, WindowY).With(Leaving()).Holding(
                 Heading("{DifficultyHeading}").At(DifficultyX, HeadingY),
-                Ui.Column("Difficulties", 16, Difficulties.All.Select(difficulty => DifficultyButton(difficulty, popup))).At(DifficultyX, -9),
+                Ui.Column("Difficulties", 16, Difficulties.All.Select(difficulty => DifficultyButton(difficulty, popup)))
+                    .At(DifficultyX, -9),
                 Ui.Surface("DifficultyLevels.Locked", new Plate(Palette.Ink.WithAlpha(0.72f), 26), 236, 404).At(DifficultyX, -9)
                     .Holding(Ui.Image("Padlock", "ui/lock", 96)),
                 Heading("{ModeHeading}").At(WingX, HeadingY),
                 ModeSwitch(popup).At(WingX, 152),
-                Ui.Surface("Wing", Plates.Well, WingWidth, 296).At(WingX, -42).With(new Clipping { CornerRadius = Plates.Well.Radius }).Holding(
-                    Page("Immersive", isArcade: false, Blurb("ui/headphones", "{ImmersiveModeDescription}")),
-                    Page("Arcade", isArcade: true, Heading("{PowerupHeading}").At(Anchor.Top, 0, -14), powerups.At(0, -14)),
-                    Page("Arcade.NoPowerups", isArcade: true, Blurb("ui/trophy", "{ArcadeModeDescription}")
-                        .Named("GuiAnimator.Arcade.NoPowerups").With(new GuiAnimator { BounceAfterEnterEnabled = false })),
-                    Ui.Panel("Preview").Holding(Blurb("ui/chest", "{LockedLevelDescription}")),
-                    UnlockEffect.Build("Animator.Unlock.WingRight", 96)),
+                Ui.Surface("Wing", Plates.Well, WingWidth, 296).At(WingX, -42)
+                    .With(new Clipping { CornerRadius = Plates.Well.Radius }).Holding(
+                        Page("Immersive", isArcade: false, Blurb("ui/headphones", "{ImmersiveModeDescription}")),
+                        Page("Arcade", isArcade: true, Heading("{PowerupHeading}").At(Anchor.Top, 0, -14), powerups.At(0, -14)),
+                        Page("Arcade.NoPowerups", isArcade: true, Blurb("ui/trophy", "{ArcadeModeDescription}")
+                            .Named("GuiAnimator.Arcade.NoPowerups").With(new GuiAnimator { BounceAfterEnterEnabled = false })),
+                        Ui.Panel("Preview").Holding(Blurb("ui/chest", "{LockedLevelDescription}")),
+                        UnlockEffect.Build("Animator.Unlock.WingRight", 96)),
                 BottomEdge("WingRight.Start",
-                    Ui.WuxButton("Start", popup.StartLevelClick, Face.Pill("{Play}", ButtonLook.Primary, "play", 270, 80)).OnKeys(Key.Enter)),
+                    Ui.WuxButton("Start", popup.StartLevelClick, Face.Pill("{Play}", ButtonLook.Primary, "play", 270, 80))
+                        .OnKeys(Key.Enter)),
                 BottomEdge("WingRight.Unlock",
                     Ui.WuxButton("Unlock", popup.UnlockLevelClick, Face.Holding(ButtonLook.Gold, 320, 80, Ui.Row("Unlock", 12,
                         Ui.Text("Unlock", "{Unlock}", 30, Styles.Dark).Hugging(),
@@ -52,7 +61,8 @@ public sealed partial class GameplaySetup
 
     private static Widget Heading(string text) => Ui.Text("Heading", text, 16, Styles.Overline, 220);
 
-    private static Widget BottomEdge(string name, Widget button) => Ui.Panel(name, 0, 0).CenteredAt(Anchor.Bottom, WingX, 4).Holding(button);
+    private static Widget BottomEdge(string name, Widget button) =>
+        Ui.Panel(name, 0, 0).CenteredAt(Anchor.Bottom, WingX, 4).Holding(button);
 
     private static Widget Blurb(string picture, string text) => Ui.Panel("Blurb").Holding(
         Ui.Image("Blurb", picture, 112).At(0, 66),
@@ -63,8 +73,9 @@ public sealed partial class GameplaySetup
         const float Width = 208;
         const float Height = 62;
         string name = $"{{{difficulty}}}";
-        var face = Face.Pill(name, ButtonLook.Secondary with { Color = Palette.PanelLight }, width: Width, height: Height);
-        var chosen = Face.Pill(name, new ButtonLook(DifficultyLook.ColorOf(difficulty), Styles.Dark), width: Width, height: Height).Stretched();
+        var face = Face.Pill(name, ButtonLook.Quiet, width: Width, height: Height);
+        var chosen = Face.Pill(
+            name, new ButtonLook(DifficultyLook.ColorOf(difficulty), Styles.Dark), width: Width, height: Height).Stretched();
         var locked = Ui.Surface($"{difficulty}.Lock", new Plate(Palette.Ink.WithAlpha(0.55f), 22))
             .Holding(Ui.Image("Padlock", "ui/lock", 40).CenteredAt(Anchor.Right, -10, 16));
 
@@ -88,10 +99,17 @@ public sealed partial class GameplaySetup
         return new Widget("WuxButton.ToggleContent").Sized(WingWidth, 60)
             .Holding(face, locked.Inactive(), UnlockEffect.Build("Animator.Unlock.ToggleSwitch").At(-Half / 2, 0))
             .With(
-                new WuxButtonDefaultEffects { Content = face, HoverScale = 1.02f, ScaleFactor = 0.98f, LockedStateAdditionalContent = locked },
+                new WuxButtonDefaultEffects
+                {
+                    Content = face,
+                    HoverScale = 1.02f,
+                    ScaleFactor = 0.98f,
+                    LockedStateAdditionalContent = locked,
+                },
                 new WuxButton { OnClick = popup.ToggleState });
 
-        static Widget Side(string icon, string label) => Ui.Row("Side", 8, Ui.Icon(icon, 28), Ui.Text("Side", label, 23).Hugging());
+        static Widget Side(string icon, string label) =>
+            Ui.Row("Side", 8, Ui.Icon(icon, 28), Ui.Text("Side", label, 23).Hugging());
     }
 
     /// <summary>One mode's side of the right wing. The other mode pushes it out of the frame, and so out of reach.</summary>

@@ -65,7 +65,8 @@ public sealed partial class GameplaySetup
         var button = ButtonOf(difficulty);
         button.ApplyLockedState(null);
         StartDelayedTask(button.Object.Require<UiAnimations>().Animate, UNLOCK_ANIMATION_INITIAL_DELAY, false);
-        PlayUnlock($"{difficulty}", UNLOCK_ANIMATION_INITIAL_DELAY + UNLOCK_ANIMATION_TEXT_DELAY, () => UpdateButtonState(difficulty));
+        PlayUnlock($"{difficulty}", UNLOCK_ANIMATION_INITIAL_DELAY + UNLOCK_ANIMATION_TEXT_DELAY,
+            () => UpdateButtonState(difficulty));
     }
 
     private void ShowSwitchGameModeDialogIfNeeded()
@@ -104,7 +105,8 @@ public sealed partial class GameplaySetup
         var without = Elem<Widget>("Arcade.NoPowerups");
         without.Require<UiAnimations>().AnimateTrigger("start_" + AnimName);
         PlayUnlock("WingRight", UNLOCK_ANIMATION_TEXT_DELAY, Reveal,
-            () => Onboarding.ArcadeModeStateMachine.UpdateWithEvent(OnboardingManager.ArcadeModeStateChangeEvent.PowerUpsPresented));
+            () => Onboarding.ArcadeModeStateMachine.UpdateWithEvent(
+                OnboardingManager.ArcadeModeStateChangeEvent.PowerUpsPresented));
 
         void Reveal()
         {
@@ -116,7 +118,8 @@ public sealed partial class GameplaySetup
     }
 
     private void PlayUnlock(string name, float delay, Action reveal, Action? finish = null) => StartDelayedTask(
-        UnlockAnimationWithActions(Elem<Animator>("Unlock." + name), new(0, Sound.UnlockContentSound), new(RevealShare, reveal), new(1, finish)),
+        UnlockAnimationWithActions(
+            Elem<Animator>("Unlock." + name), new(0, Sound.UnlockContentSound), new(RevealShare, reveal), new(1, finish)),
         delay,
         false);
 }

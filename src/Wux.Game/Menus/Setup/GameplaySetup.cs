@@ -143,7 +143,8 @@ public sealed partial class GameplaySetup : Popup
         }
     }
 
-    private void UpdateLevelTileSlot() => LevelGuiTiles.UpdateTileContents(Level, LevelTileSlot, MainManager.Instance.GetCurrentDifficultyLevel());
+    private void UpdateLevelTileSlot() =>
+        LevelGuiTiles.UpdateTileContents(Level, LevelTileSlot, MainManager.Instance.GetCurrentDifficultyLevel());
 
     private void UpdateToggleContentButtonState()
     {

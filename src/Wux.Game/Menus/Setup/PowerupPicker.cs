@@ -5,7 +5,9 @@ using Wux.Progress;
 
 namespace Wux.Menus;
 
-/// <summary>A button for each power-up of the catalogue, of which one is selected and shows its price. Selecting costs nothing.</summary>
+/// <summary>
+/// A button for each power-up of the catalogue, of which one is selected and shows its price. Selecting costs nothing.
+/// </summary>
 public sealed class PowerupPicker : Component
 {
     private const float RowWidth = 410;
@@ -46,7 +48,8 @@ public sealed class PowerupPicker : Component
             Ui.Row("Label", 10,
                 Ui.Image("Powerup", null, 48).Keep(out Image icon),
                 Ui.Text("Title", L10n.__(powerup.Title), 21).Hugging(),
-                Ui.Row($"Price.{index}", 2, Ui.Image("Coin", "ui/coin", 30), Ui.Text("Price", $"{powerup.Price}", 21, Styles.Gold).Hugging())
+                Ui.Row($"Price.{index}", 2, Ui.Image("Coin", "ui/coin", 30),
+                    Ui.Text("Price", $"{powerup.Price}", 21, Styles.Gold).Hugging())
                     .Keep(out var price)).At(Anchor.Left, 8));
 
         var button = new WuxButton { OnClick = () => ActivateOnePowerUpButton(index) };

@@ -7,7 +7,9 @@ using Wux.Progress;
 
 namespace Wux.Menus;
 
-/// <summary>Offers a prize as it is, or doubled for watching an advertisement. The callback pays it and closes the dialog.</summary>
+/// <summary>
+/// Offers a prize as it is, or doubled for watching an advertisement. The callback pays it and closes the dialog.
+/// </summary>
 public sealed class ClaimRewardDialog : Dialog
 {
     private const string Plain = "ClaimReward";
@@ -17,8 +19,10 @@ public sealed class ClaimRewardDialog : Dialog
         Ui.Dialog("ClaimReward", new ClaimRewardDialog()).Holding(
             Ui.Window(660, 340).Holding(
                 Ui.Ribbon("Header", "{ClaimRewardHeader}"),
-                Offer(Plain, Palette.Teal, -150, Face.Pill("{Claim}", ButtonLook.Primary, width: 230), new Shortcut(Key.Enter)),
-                Offer(Doubled, Palette.Gold, 150, Face.Pill("{ClaimDouble}", ButtonLook.Gold, "video", 230), new WuxRewardedAdComponent())));
+                Ui.Row("Offers", 30,
+                    Offer(Plain, Palette.Teal, Face.Pill("{Claim}", ButtonLook.Primary, width: 230), new Shortcut(Key.Enter)),
+                    Offer(Doubled, Palette.Gold, Face.Pill("{ClaimDouble}", ButtonLook.Gold, "video", 230),
+                        new WuxRewardedAdComponent()))));
 
     public static Prize DoublePrize(Prize prize) => (prize * 2) with { Experience = prize.Experience };
 
@@ -38,10 +42,14 @@ public sealed class ClaimRewardDialog : Dialog
             .SetRewardedPrize(doubled)
             .SetInternalGivePrize(false)
             .SetupReady();
+
+        // The button hides itself when there is nothing to watch.
+        SetElementState<Widget>(Doubled, Elem<WuxButton>(Doubled).Object.IsActive);
     }
 
-    private static Widget Offer(string name, Color color, float x, Widget face, Component extra) =>
-        Ui.Panel(name, 270, 340).At(x, 0).Holding(
-            Ui.Surface(name, Plates.Framed(color), 270, 200).At(0, -10).Holding(PrizeChanger.Build(name, 52, axis: Axis.Vertical)),
+    private static Widget Offer(string name, Color color, Widget face, Component extra) =>
+        Ui.Panel(name, 270, 340).Holding(
+            Ui.Surface(name, Plates.Framed(color), 270, 200).At(0, -10)
+                .Holding(PrizeChanger.Build(name, 52, axis: Axis.Vertical)),
             Ui.WuxButton(name, null, face).CenteredAt(Anchor.Bottom, 0, 4).With(extra));
 }

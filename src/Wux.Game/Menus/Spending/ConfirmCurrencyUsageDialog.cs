@@ -6,7 +6,9 @@ using Wux.Progress;
 
 namespace Wux.Menus;
 
-/// <summary>Asks before a price is paid. The opener has checked the balance, and prepares the dialog right after opening it.</summary>
+/// <summary>
+/// Asks before a price is paid. The opener has checked the balance, and prepares the dialog right after opening it.
+/// </summary>
 public sealed class ConfirmCurrencyUsageDialog : Dialog
 {
     private Action? buyAction;
@@ -40,7 +42,8 @@ public sealed class ConfirmCurrencyUsageDialog : Dialog
 
     /// <summary>A text that is left empty takes the usual wording.</summary>
     public void PrepareCurrencyMode(
-        CurrencyType currency, int price, Action? buyAction, Action? cancelAction = null, string headerText = "", string buttonText = "")
+        CurrencyType currency, int price, Action? buyAction, Action? cancelAction = null, string headerText = "",
+        string buttonText = "")
     {
         (this.currency, this.price, this.buyAction) = (currency, price, buyAction);
         SetCancelAction(cancelAction);

@@ -27,7 +27,8 @@ public sealed class LoginScreen : SingleScreen
                 Ui.Paragraph("LoginMessage", "", 480, 110).Flush(Anchor.Left, 180, -14),
                 Ui.ButtonRow(
                     Ui.WuxButton("PlayOffline", screen.PlayOffline, Face.Pill("{PlayOffline}", width: 250)),
-                    Ui.WuxButton("Retry", screen.ConnectionRetry, Face.Pill("{connectionErrorRetry}", ButtonLook.Primary, "repeat", 250))
+                    Ui.WuxButton(
+                        "Retry", screen.ConnectionRetry, Face.Pill("{connectionErrorRetry}", ButtonLook.Primary, "repeat", 250))
                         .OnKeys(Key.Enter))));
 
         static Widget Problem(string name, string icon, string title) => Ui.Panel(name).Holding(

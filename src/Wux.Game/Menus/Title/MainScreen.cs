@@ -23,7 +23,8 @@ public sealed class MainScreen : SingleScreen
             Mascot.Build(Anchor.Bottom, -400, 1.6f, "wave"),
             Ui.Panel("Play", 0, 0).At(0, -130).With(StepAnimations.Pulse(1.04f)).Holding(
                 Ui.WuxButton("Play", screen.Next, Face.Pill("{Play}", ButtonLook.Primary, "play", 290, 92)).OnKeys(Key.Enter)),
-            Ui.WuxButton("Settings", () => Gui.Navigation.OpenSettingsPopup(), Face.Round("settings")).CenteredAt(Anchor.TopRight, -56, -52));
+            Ui.WuxButton("Settings", () => Gui.Navigation.OpenSettingsPopup(), Face.Round("settings"))
+                .CenteredAt(Anchor.TopRight, -56, -52));
     }
 
     public override bool IsBackable() => false;
