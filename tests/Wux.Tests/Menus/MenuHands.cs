@@ -1,0 +1,70 @@
+using Wux.Engine.Input;
+using Wux.Engine.Widgets;
+using Wux.Gui;
+using Wux.Progress;
+using Wux.Tests.Gameplay;
+using Wux.Tests.Support;
+
+namespace Wux.Tests.Menus;
+
+/// <summary>Finds its way through the menus with the mouse.</summary>
+public static class MenuHands
+{
+    public const string Twilight = "{SPackTwilight}";
+    public const string Meadow = "{SPackMeadow}";
+    public const string Starlight = "{SPackStarlight}";
+
+    private const string BareLevel = """
+        { "song": "two-minutes", "theme": "dusk-forest", "tempo": 120, "speed": 6,
+          "track": [ { "beat": 32, "piece": "finish" } ] }
+        """;
+
+    private static readonly string[] LevelsEntered = ["first-light", "tutorial-hard"];
+
+    /// <summary>A player past the onboarding, at the pack list, with no daily reward to interrupt.</summary>
+    public static GameRun AtPacks(int coins = 0, int keys = 0, GameSetup? setup = null)
+    {
+        var game = GameRun.PastOnboarding((setup ?? new GameSetup()) with
+        {
+            ExtraContent = LevelsEntered.ToDictionary(name => $"levels/{name}.json", _ => BareLevel),
+        });
+        game.App.Content.Mount(LevelRun.Fixtures);
+        (game.Profile.SoftCurrency.Value, game.Profile.HardCurrency.Value) = (coins, keys);
+        DailyRewardsManager.Instance.DailyRewardInfoSeen = true;
+        game.Click("WuxButton.Play");
+        game.RunUntil(() => game.Screen == "BundleSelect");
+        return game;
+    }
+
+    public static void OpenPack(this GameRun game, string pack)
+    {
+        game.ClickTile("BundleTile." + pack);
+        game.RunUntil(() => game.Screen == "LevelSelect");
+    }
+
+    public static void OpenSetup(this GameRun game, string tile)
+    {
+        game.ClickTile(tile);
+        game.RunUntil(() => game.Popup == "GameplaySetup");
+    }
+
+    /// <summary>Turns the wheel until the tile can be reached, and clicks it.</summary>
+    public static void ClickTile(this GameRun game, string tile)
+    {
+        string name = "GuiElement." + tile;
+        game.Seconds(0.5);
+        for (int notch = 0; notch < 20 && game.Reachable(name) is null; notch++)
+        {
+            game.Send(InputEvent.PointerAt(game.App.ScreenSize / 2), InputEvent.Wheel(-Vector2.UnitY));
+            game.Seconds(0.5);
+        }
+
+        game.Click(name);
+    }
+
+    /// <summary>The ids of the tiles that exist now, in the list's order.</summary>
+    public static List<string> TilesInView(this GameRun game) =>
+        [.. game.App.Scenes.Find<RecyclingList>()!.Items.Select(item => item.Widget.Require<GuiElement>().GuiElemName)];
+
+    public static string ShownCoins(this GameRun game) => game.Gui.Elem<TextApplier>("Coins").Text;
+}
