@@ -113,7 +113,7 @@ public sealed partial class GameManager
     public void BeginGameplay()
     {
         CurrentState = GameState.Play;
-        StartClock();
+        SetClock(isRunning: true);
         player.StartRun();
         Time.Scale = 1;
         PutEvent(GameplayEventType.StartGame);

@@ -8,7 +8,8 @@ public sealed partial class GameManager : IStepPacer
     /// <summary>A fade eases between silence and this, and jumps the rest of the way.</summary>
     private const float FadeCeiling = 0.8f;
 
-    private double startTime;
+    /// <summary>When the run began; null while it waits at its start point.</summary>
+    private double? startTime;
     private float levelStartTime;
     private StepTask? musicFadeOutTask;
 
@@ -39,7 +40,7 @@ public sealed partial class GameManager : IStepPacer
 
     private double Clock => FollowsSong ? SongTime : levelStartTime + Elapsed + songDrift;
 
-    private double Elapsed => Time.Now - startTime;
+    private double Elapsed => Time.Now - (startTime ?? Time.Now);
 
     private double SongTime => MusicDelay + (double)songAudioSource.Position / songAudioSource.Clip!.Frequency;
 
@@ -105,9 +106,9 @@ public sealed partial class GameManager : IStepPacer
             songDrift = SongTime - levelStartTime - Elapsed;
     }
 
-    private void StartClock()
+    private void SetClock(bool isRunning)
     {
-        startTime = Time.Now;
+        startTime = isRunning ? Time.Now : null;
         levelStartTime = player.GetTimeByCurrentPosition();
         songDrift = 0;
     }
@@ -115,6 +116,8 @@ public sealed partial class GameManager : IStepPacer
     /// <summary>Winds the song to the character, less a lead-in when it starts from a checkpoint.</summary>
     private void CueSong()
     {
+        SetClock(isRunning: false);
+        GameplayUI?.UpdateGameplayTime();
         float leadIn = AfterFirstCheckpoint ? TAP_TO_RESUME_DELAY : 0;
         songAudioSource.Position = SongTimeToSamples(player.GetTimeByCurrentPosition() - leadIn);
         songAudioSource.Volume = currentCheckpoint.AudioStartVolume;
