@@ -1,4 +1,6 @@
+using Wux.Devtools;
 using Wux.Engine.Animation;
+using Wux.Engine.Contacts;
 using Wux.Engine.Drawing;
 using Wux.Gameplay;
 using Wux.Gui;
@@ -30,10 +32,17 @@ public static class PointerTemplates
 
     public static SceneObject Roll(float startX, float endX, float speed)
     {
-        var bar = new Sprite("strip/roll-body") { Enabled = false, Fill = SpriteFill.Tiled, Size = new(endX - startX, 0.4f) };
-        return new SceneObject(Tags.RollPointer) { Tag = Tags.RollPointer }.With(bar).At(startX, StripY).Holding(
+        var bar = new Sprite("strip/roll-body") { Enabled = false, Fill = SpriteFill.Tiled, Pivot = new(0.5f) };
+        var ends = new RollPointersPositioner { StartXOffset = 0, EndXOffset = 0 };
+        var marker = new SceneObject(Tags.RollPointer) { Tag = Tags.RollPointer }.With(bar, ends).Holding(
             Marker(InputEventsPointers.RollStart, Tags.UI, "roll-start", Palette.Roll, speed),
-            Marker(InputEventsPointers.RollEnd, Tags.UI, "roll-end", Palette.Roll, speed).At(endX - startX));
+            Marker(InputEventsPointers.RollEnd, Tags.UI, "roll-end", Palette.Roll, speed));
+
+        // The range is only there to be measured.
+        var stretcher = new RollPointerStretcher { Pointer = bar };
+        new SceneObject("Range").With(Collider.Box(new(endX - startX, 1)), stretcher).At((startX + endX) / 2);
+        stretcher.StrechPointer();
+        return marker.At(0, StripY);
     }
 
     private static SceneObject Marker(string name, string tag, string picture, Color color, float speed)
