@@ -4,6 +4,7 @@ using Wux.Engine.Scenes;
 using Wux.Engine.Widgets;
 using Wux.Gui;
 using Wux.Menus;
+using Wux.Onboarding;
 using Wux.Progress;
 using Wux.Tests.Support;
 using static Wux.Tests.Menus.MenuHands;
@@ -106,6 +107,40 @@ public class SongMenuTests
         game.Gui.GoToBundleSelectScreen();
 
         Assert.Equal(panel.X, game.App.Scenes.Find("GuiElement.BundleTile." + Meadow)!.X, tolerance: 1);
+    }
+
+    [Fact]
+    public void Power_ups_are_unveiled_once_and_can_then_be_chosen()
+    {
+        using var game = AtPacks();
+        var onboarding = OnboardingManager.Instance;
+        onboarding.ArcadeModeStateMachine.MoveToState(OnboardingManager.ArcadeModeState.TwoStagesAccomplishedOnArcade);
+        game.OpenPack(Twilight);
+        game.OpenSetup("LevelTile.first-light");
+        Assert.Contains(L10n.__("{ArcadeModeDescription}"), game.Texts);
+
+        game.Click("WuxButton.Powerup.1");
+
+        Assert.True(onboarding.PowerUpsPresented);
+        Assert.DoesNotContain(L10n.__("{ArcadeModeDescription}"), game.Texts);
+    }
+
+    [Fact]
+    public void A_difficulty_that_the_next_level_has_not_opened_falls_to_the_hardest_that_it_has()
+    {
+        using var game = AtPacks();
+        LevelManager.Instance.UnlockLevel("acorn-shuffle");
+        LevelManager.GetArcadeLevelSave("first-light", "Hard")!.Completions.Value = 1;
+        game.OpenPack(Twilight);
+        game.OpenSetup("LevelTile.first-light");
+        game.Seconds(2.5);
+        game.Click("WuxButton.VeryHard");
+        Assert.Equal(DifficultyLevel.VeryHard, MainManager.Instance.GetCurrentDifficultyLevel());
+
+        game.Click("WuxButton.Back");
+        game.OpenSetup("LevelTile.acorn-shuffle");
+
+        Assert.Equal(DifficultyLevel.Hard, MainManager.Instance.GetCurrentDifficultyLevel());
     }
 
     [Fact]
