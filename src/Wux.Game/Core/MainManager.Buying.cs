@@ -47,7 +47,7 @@ public sealed partial class MainManager
             return;
         var pack = LevelManager.Instance.GetBundleMetaInf(titleId);
         Purchase(pack.Levels, pack.Currency, pack.UnlockPackPrice, new() { [AnalyticsParam.bundle] = titleId });
-        if (GuiManager.Instance.CurrentScreen is { } screen)
+        if (GuiManager.Instance.GetCurrent() is { } screen)
         {
             screen.RefreshPlayerStatsUI();
             screen.RefreshSCPanelUI();
