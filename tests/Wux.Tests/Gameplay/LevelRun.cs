@@ -1,4 +1,3 @@
-using System.Globalization;
 using Wux.Core;
 using Wux.Devtools;
 using Wux.Engine.Audio;
@@ -25,17 +24,18 @@ public sealed class LevelRun : IDisposable
 
     /// <param name="track">Entries such as "8 thorns", or "16 log beats=2" for a piece with more to say.</param>
     /// <param name="prepare">Runs in the menus, before the level loads.</param>
-    public LevelRun(IEnumerable<string> track, Action? prepare = null, ISoundDevice? device = null)
+    /// <param name="setup">What else the game is to start with.</param>
+    public LevelRun(IEnumerable<string> track, Action? prepare = null, ISoundDevice? device = null, GameSetup? setup = null)
     {
         string entries = string.Join(", ", track.Select(Entry));
-        Game = GameRun.PastOnboarding(new GameSetup
+        Game = GameRun.PastOnboarding((setup ?? new GameSetup()) with
         {
             ExtraContent = new Dictionary<string, string>
             {
                 [$"levels/{Name}.json"] =
                     $$"""{ "song": "two-minutes", "tempo": 120, "speed": 6, "theme": "dusk-forest", "track": [{{entries}}] }""",
             },
-            Provide = host => host.Provide(device ?? new SilentSoundDevice()),
+            Provide = setup?.Provide + (host => host.Provide(device ?? new SilentSoundDevice())),
         });
         Game.App.Content.Mount(Fixtures);
         MainManager.Instance.SwitchToArcade();
@@ -60,7 +60,8 @@ public sealed class LevelRun : IDisposable
 
     public int Count(GameplayEventType type) => Events.Count(happened => happened.EventType == type);
 
-    public AutoPlayer AddAutoPlayer(float error = 0) => Game.App.Scenes.Active.Add(new SceneObject()).Add(new AutoPlayer { Error = error });
+    public AutoPlayer AddAutoPlayer(float error = 0) =>
+        Game.App.Scenes.Active.Add(new SceneObject()).Add(new AutoPlayer { Error = error });
 
     /// <summary>Gives the tap that the level is waiting for, and returns once the character runs.</summary>
     public LevelRun Tap()
@@ -71,17 +72,20 @@ public sealed class LevelRun : IDisposable
         return this;
     }
 
-    public void RunUntil(GameManager.GameState state) => Game.RunUntil(() => Session.CurrentState == state, seconds: 140, what: $"{state}");
+    public void RunUntil(GameManager.GameState state) =>
+        Game.RunUntil(() => Session.CurrentState == state, seconds: 140, what: $"{state}");
 
-    public void RunToBeat(float beat) => Game.RunUntil(() => Position.X >= beat * UnitsPerBeat, seconds: 140, what: $"beat {beat}");
+    public void RunToBeat(float beat) =>
+        Game.RunUntil(() => Position.X >= beat * UnitsPerBeat, seconds: 140, what: $"beat {beat}");
 
     public void Dispose() => Game.Dispose();
 
     private static string Entry(string text)
     {
         string[] words = text.Split(' ');
-        var fields = words.Skip(2).Select(field => field.Split('=')).Select(field =>
-            $", \"{field[0]}\": " + (field[1] == "true" || float.TryParse(field[1], CultureInfo.InvariantCulture, out _) ? field[1] : $"\"{field[1]}\""));
+        var fields = words.Skip(2).Select(field => field.Split('=')).Select(field => $", \"{field[0]}\": {Value(field[1])}");
         return $$"""{ "beat": {{words[0]}}, "piece": "{{words[1]}}"{{string.Concat(fields)}} }""";
+
+        static string Value(string word) => char.IsUpper(word[0]) ? $"\"{word}\"" : word;
     }
 }

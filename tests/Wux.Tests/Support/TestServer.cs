@@ -55,6 +55,9 @@ public sealed class TestServer : IDisposable
     /// <summary>Such as "GET /status?lang=en-US".</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
 
+    /// <summary>Rewrites the text of every answer that is relayed.</summary>
+    public Func<string, string>? Edit { get; set; }
+
     /// <summary>What a game needs to use this server, with time to spare for a busy machine.</summary>
     public ServiceOptions Options => new() { Backend = new Uri(front.Urls.Single()), BackendRoots = [certificate], Patience = 10 };
 
@@ -120,6 +123,8 @@ public sealed class TestServer : IDisposable
 
         using var answer = await relay.SendAsync(message);
         context.Response.StatusCode = (int)answer.StatusCode;
-        return await answer.Content.ReadAsByteArrayAsync();
+        return Edit is { } edit
+            ? System.Text.Encoding.UTF8.GetBytes(edit(await answer.Content.ReadAsStringAsync()))
+            : await answer.Content.ReadAsByteArrayAsync();
     }
 }

@@ -28,7 +28,7 @@ public sealed class YouFailedPopup : LevelPopup
                 Ui.Column(
                     "Choices",
                     18,
-                    Ui.Panel("ToneStats", 150, 40).Holding(ToneGuiApi.Build()),
+                    ToneGuiApi.Build(),
                     Ui.WuxButton("UseTone", popup.ToneAction, revive).OnKeys(Key.Enter),
                     Choice("RepeatGameUpper", "{HudRepeat}", "repeat", Repeat),
                     Choice("RepeatGameLower", "{HudRepeat}", "repeat", Repeat, ButtonLook.Primary).OnKeys(Key.Enter),
@@ -52,7 +52,7 @@ public sealed class YouFailedPopup : LevelPopup
         SetElementState<WuxButton>("RepeatGameUpper", reviveAllowed);
         SetElementState<WuxButton>("RepeatGameLower", !reviveAllowed);
         ShowWayOut();
-        SetElementState<Widget>("ToneStats", !Profile.InfiniteTones);
+        SetElementState<Image>("Tones", !Profile.InfiniteTones);
         SetText("ToneAction", L10n.__(Profile.InfiniteTones ? "{HudRevive}" : Profile.ToneCurrency.Value > 0 ? "{ToneUse}" : "{ToneGet}"));
     }
 

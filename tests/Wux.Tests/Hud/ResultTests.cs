@@ -1,0 +1,154 @@
+using Wux.Core;
+using Wux.Engine.Input;
+using Wux.Gameplay;
+using Wux.Progress;
+using Wux.Services;
+using Wux.Tests.Gameplay;
+using Wux.Tests.Support;
+using static Wux.Tests.Hud.Winning;
+
+namespace Wux.Tests.Hud;
+
+public sealed class ResultTests
+{
+    // A perfect run of the first story level, whose complexity is 1.
+    [Theory]
+    [InlineData("YouWin", 377, 125, 0)]
+    [InlineData("YouWinImmersive", 0, 55, 6)]
+    [InlineData("YouWinMayhem", 709, 177 + 87, 10)]
+    public void A_win_pays_once_and_opens_the_next_level_for_good(string popup, int coins, int experience, int keys)
+    {
+        using var level = new LevelRun(Stones(4), () =>
+        {
+            HoldQuests(StonesQuest, IdleQuests[0], IdleQuests[1]);
+            MainManager.Instance.SwitchGameMode(popup == "YouWinImmersive");
+            if (popup == "YouWinMayhem")
+                MainManager.Instance.SwitchToMayhem();
+        });
+        var (game, prize) = (level.Game, new Prize(coins, experience, keys));
+        if (popup == "YouWinMayhem")
+            MainManager.Instance.SetDifficultyLevel(DifficultyLevel.Mayhem);
+
+        level.Win("QuestsSummary");
+        game.RunUntil(() => game.Texts.Contains("4 / 20"));
+        game.RunUntil(() => game.Popup == popup);
+        game.BeforeFrame += game.Gui.RefreshPlayerStatsUI;
+        game.Seconds(15);
+        game.BeforeFrame -= game.Gui.RefreshPlayerStatsUI;
+        game.Gui.GetCurrentPopup()!.RefreshStatesAndValues();
+
+        Assert.Equal(prize, game.Wallet());
+        Assert.Equal(($"{coins}", $"{keys}"), (ShownBalance(CurrencyType.SoftCurrency), ShownBalance(CurrencyType.HardCurrency)));
+        Assert.DoesNotContain(game.Texts, text => text.Contains('{'));
+        Assert.Null(game.Reachable("WuxButton.Bonus"));
+        Assert.False(game.Gui.DropNotification);
+
+        game.Click("WuxButton.Next");
+        game.RunUntil(() => SceneObjects.GetGameManager() is null);
+        Assert.Equal("acorn-shuffle", MainManager.ChosenLevelName);
+
+        game.Restart();
+        game.PassLogin();
+        Assert.Equal(prize, game.Wallet());
+        Assert.True(LevelManager.Instance.IsCompleted("first-light"));
+        Assert.True(LevelManager.Instance.IsUnlocked("acorn-shuffle"));
+        Assert.False(LevelManager.Instance.IsUnlocked("puddle-polka"));
+        Assert.Equal(4, QuestManager.Instance.GetActiveQuests()[0].Collected());
+    }
+
+    [Fact]
+    public void A_finished_quest_pays_through_a_level_up_and_is_replaced_twelve_hours_later()
+    {
+        using var level = new LevelRun(Stones(3), () =>
+        {
+            HoldQuests(StonesQuest, IdleQuests[0], IdleQuests[1]);
+            QuestManager.Instance.AllQuests[0].Collected = 18;
+        });
+        var game = level.Game;
+        game.Profile.Experience.Value = 200;
+
+        level.AddAutoPlayer();
+        level.Tap().Game.RunUntil(() => game.Texts.Contains("Quest complete!"));
+        game.RunUntil(() => game.Dialog == "LevelUp");
+        Assert.Equal(("QuestsSummary", new Prize(80, 230, 0)), (game.Popup, game.Wallet()));
+        game.Press(Key.Escape);
+        game.RunUntil(() => game.Popup == "YouWin");
+        Assert.Equal(new Prize(80 + 377, 230 + 125, 0), game.Wallet());
+
+        foreach (var (wait, isReplaced) in new[] { (11.9, false), (0.1, true) })
+        {
+            game.Restart(after: TimeSpan.FromHours(wait));
+            game.PassLogin();
+            Assert.Equal(isReplaced, QuestManager.Instance.GetActiveQuests()[0].QuestSaveObject.Id != StonesQuest);
+        }
+
+        Assert.Equal(80 + 377, game.Wallet().SoftCurrency);
+    }
+
+    [Fact]
+    public void A_run_without_markers_shows_zeros_and_earns_no_accuracy_achievement()
+    {
+        using var level = new LevelRun(["10 finish"], () => HoldQuests(IdleQuests));
+
+        level.Win("YouWin");
+
+        Assert.Contains("0.00%", level.Game.Texts);
+        level.Game.RunUntil(() => level.Game.Texts.Contains("Opening Bar"));
+        Assert.Equal(["Opening Bar", "All Four Moves"], AchievementManager.GetAchievements.Where(a => a.Done).Select(a => a.Name));
+    }
+
+    [Fact]
+    public void Death_offers_a_revive_only_past_a_checkpoint_and_both_choices_work()
+    {
+        using var level = new LevelRun(["6 gap", "12 checkpoint", "18 gap", "26 finish"], () => HoldQuests(IdleQuests));
+        var game = level.Game;
+
+        level.Tap();
+        game.RunUntil(() => game.Reachable("WuxButton.RepeatGameLower") is not null);
+        Assert.Null(game.Reachable("WuxButton.UseTone"));
+
+        level.AddAutoPlayer().Skips = marker => marker.XPosition > 12 * LevelRun.UnitsPerBeat;
+        game.Click("WuxButton.RepeatGameLower");
+        game.RunUntil(() => game.Popup == "" && level.Position.X < 1);
+        game.Seconds(1);
+        game.Press(Key.Enter);
+        game.RunUntil(() => game.Popup == "YouFailed");
+        game.Click("WuxButton.UseTone");
+        game.Click("WuxButton.TapToResume");
+        level.RunUntil(GameManager.GameState.Play);
+
+        Assert.InRange(level.Position.X / LevelRun.UnitsPerBeat, 10, 14);
+        Assert.Equal(MainManager.MAX_TONECURRENCY, game.Profile.ToneCurrency.Value);
+    }
+
+    [Theory]
+    [InlineData(AdsManager.RewardedAdResult.Completed, 2)]
+    [InlineData(AdsManager.RewardedAdResult.Skipped, 1)]
+    public void An_advertisement_doubles_the_coins_only_when_watched(AdsManager.RewardedAdResult result, int times)
+    {
+        var setup = new GameSetup { Provide = host => host.Provide<IAdNetworkWrapper>(new ReadyNetwork(result)) };
+        using var level = new LevelRun(Stones(2), () => HoldQuests(IdleQuests), setup: setup);
+        var game = level.Game;
+        level.Win("YouWin");
+        game.Seconds(8);
+        Assert.False(game.Gui.DropNotification);
+
+        game.Click("WuxButton.Bonus");
+        game.RunUntil(() => game.Dialog == "GenericMsgBox");
+        Assert.Equal(times == 2, game.Gui.DropNotification);
+        game.Seconds(0.5);
+        game.Press(Key.Escape);
+        game.Seconds(4);
+
+        Assert.Equal(377 * times, game.Wallet().SoftCurrency);
+        Assert.Equal($"{377 * times}", ShownBalance(CurrencyType.SoftCurrency));
+        Assert.False(game.Gui.DropNotification);
+    }
+
+    private sealed class ReadyNetwork(AdsManager.RewardedAdResult result) : AdNetworkWrapperBase
+    {
+        public override bool RewardedAdReady() => true;
+
+        public override void RewardedAdShow() => RewardedAdCallback(result);
+    }
+}

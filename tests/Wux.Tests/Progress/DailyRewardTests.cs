@@ -1,0 +1,80 @@
+using System.Text.RegularExpressions;
+using Wux.Progress;
+using Wux.Tests.Hud;
+using Wux.Tests.Services;
+using Wux.Tests.Support;
+
+namespace Wux.Tests.Progress;
+
+public sealed class DailyRewardTests : IDisposable
+{
+    private readonly TestServer server = new();
+
+    private static DailyRewardsManager Rewards => DailyRewardsManager.Instance;
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void One_reward_is_paid_a_day_and_a_missed_day_restarts_the_cycle()
+    {
+        using var game = server.Join();
+        server.Edit = answer => WithTime(answer, game.Clock.GetUtcNow());
+        var paid = default(Prize);
+
+        foreach (var (hoursLater, step) in new[] { (0, 0), (13, 1), (48, 0) })
+        {
+            game.Clock.Advance(TimeSpan.FromHours(hoursLater));
+            Assert.Equal([true], Fetch(game));
+            Assert.True(Rewards.IsDailyRewardReadyToCollect(step));
+
+            var prizes = Rewards.DailyRewardsActiveList;
+            Rewards.CollectDailyReward(step, prizes[step] * 3);
+            Rewards.CollectDailyReward(step, prizes[step]);
+            Rewards.CollectDailyReward(step + 1, prizes[step + 1]);
+            Assert.Equal(paid += prizes[step], game.Wallet());
+        }
+    }
+
+    [Theory]
+    [InlineData("now")]
+    [InlineData("dailyRewardsLists")]
+    public void An_incomplete_answer_is_a_failure_and_resets_no_cycle(string missing)
+    {
+        using var game = server.Join();
+        server.Edit = answer => WithTime(answer, game.Clock.GetUtcNow()).Replace($"\"{missing}\"", "\"other\"");
+
+        Assert.Equal([false], Fetch(game));
+        Assert.Equal(0, Rewards.NextRewardTimestamp);
+    }
+
+    [Fact]
+    public void A_clock_that_is_off_gets_a_message_and_no_rewards()
+    {
+        using var game = server.Join();
+        server.Edit = answer => WithTime(answer, game.Clock.GetUtcNow().AddMinutes(11));
+
+        Assert.Empty(Fetch(game));
+        Assert.Equal("GenericMsgBox", game.Dialog);
+        Assert.Empty(Rewards.DailyRewardsActiveList);
+    }
+
+    [Fact]
+    public void A_fetch_while_signed_out_fails()
+    {
+        using var game = GameRun.PastOnboarding();
+
+        Assert.Equal([false], Fetch(game));
+    }
+
+    private static string WithTime(string answer, DateTimeOffset now) =>
+        Regex.Replace(answer, "\"now\":\\s*\\d+", $"\"now\":{now.ToUnixTimeMilliseconds()}");
+
+    /// <summary>Every callback that the fetch made.</summary>
+    private static List<bool> Fetch(GameRun game)
+    {
+        var outcomes = new List<bool>();
+        Rewards.FetchDailyRewardsRemoteData((_, _) => outcomes.Add(true), (_, _, _) => outcomes.Add(false));
+        game.RunUntil(() => Rewards.DataFetched);
+        return outcomes;
+    }
+}
