@@ -85,7 +85,7 @@ public static partial class Pieces
         var path = new MovementPath { Points = [Vector2.Zero, way], Speed = way.Length() / way.X, Trigger = at.Trigger(PlatformWidth / 2) };
         at.Add(PropTemplates.MovingGround(path, PlatformWidth).At(PlatformWidth / 2));
         Jump(at, leave, rise);
-        at.BreakGround(0, leave + JumpLength - Foothold, rise);
+        at.BreakGround(0, leave + JumpLength - Foothold, rise, followFrom: PlatformWidth);
     }
 
     /// <summary>A platform that shuttles over the void: one jump onto it, and another off it "beats" later.</summary>

@@ -77,12 +77,13 @@ public sealed class Placement
     /// <summary>An empty object at that x, for paths and enemies to watch the character pass.</summary>
     public SceneObject Trigger(float x) => Add(new SceneObject("Trigger").At(x));
 
-    public void Marker(Events.Input input, float x = 0) => track.Root.AddChild(Picked(PointerTemplates.Create(input, Origin.X + x, Speed)));
+    public void Marker(Events.Input input, float x = 0) => AddMarker(PointerTemplates.Create(input, Origin.X + x, Speed));
 
-    public void RollMarker(float length) => track.Root.AddChild(Picked(PointerTemplates.Roll(Origin.X, Origin.X + length, Speed)));
+    public void RollMarker(float length) => AddMarker(PointerTemplates.Roll(Origin.X, Origin.X + length, Speed));
 
     /// <summary>Takes the ground away between the two places; it goes on higher by the rise, and the camera goes with it.</summary>
-    public void BreakGround(float from, float to, float rise = 0)
+    /// <param name="followFrom">Where the camera starts to follow. Unless given, that is the landing: a flight would lose the ground.</param>
+    public void BreakGround(float from, float to, float rise = 0, float? followFrom = null)
     {
         if (!IsForEveryone)
             throw Entry.Error("the ground is the same for everyone, so this piece takes no \"from\", \"until\" or \"mode\"");
@@ -91,7 +92,7 @@ public sealed class Placement
 
         track.Break(Origin.X + from, Origin.X + to, rise);
         if (rise != 0)
-            AddAwake(GroundTemplates.LaneSwitch(from + 1, to + 2));
+            AddAwake(GroundTemplates.LaneSwitch(followFrom ?? to + 1, to + 2.5f));
     }
 
     internal void Close()
@@ -117,6 +118,9 @@ public sealed class Placement
         var bounds = part.Get<Collider>()?.Bounds ?? new Box(part.Position, part.Position);
         return [bounds.Min.X, bounds.Max.X, .. path.Select(point => part.X + point.X)];
     }
+
+    /// <summary>Without the strip a marker stays where it is put, and sparks from there.</summary>
+    private void AddMarker(SceneObject marker) => track.Root.AddChild(Picked(marker.At(0, Origin.Y - TrackBuilder.StartHeight)));
 
     private SceneObject Picked(SceneObject part) => IsForEveryone
         ? part

@@ -6,7 +6,7 @@ namespace Wux.Scenery;
 /// <summary>Collects a level's objects from left to right, and lays the ground under them as it goes.</summary>
 public sealed class TrackBuilder
 {
-    private const float StartHeight = -1;
+    internal const float StartHeight = -1;
 
     /// <summary>The ground goes on this far before the start and after the finish: out of any view.</summary>
     private const float RunOut = 40;

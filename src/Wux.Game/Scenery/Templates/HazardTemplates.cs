@@ -50,15 +50,19 @@ public static class HazardTemplates
     public static SceneObject Log(float length)
     {
         const float Barred = 4;
+        float end = length / 2 - 0.3f;
         var vines = new[] { -1, 1 }.Select(side => Rope("props/log-vine").At(side * (length / 2 - 0.7f), LogClearance + 0.8f));
         return Obstacle("Log", Collider.Box(new(length - 0.1f, Barred), new(0, LogClearance + Barred / 2)))
-            .With(new Sprite("props/log")
-            {
-                Order = LevelOrder.Props,
-                Fill = SpriteFill.Sliced,
-                Size = new(length, 1.1f),
-                Offset = new(0, LogClearance),
-            })
+            .With(
+                new Sprite("props/log-middle")
+                {
+                    Order = LevelOrder.Props,
+                    Fill = SpriteFill.Tiled,
+                    Size = new(2 * end, 1.1f),
+                    Offset = new(0, LogClearance),
+                },
+                new Sprite("props/log-left") { Order = LevelOrder.Props + 1, Offset = new(-end, LogClearance) },
+                new Sprite("props/log-right") { Order = LevelOrder.Props + 1, Offset = new(end, LogClearance) })
             .Holding(vines);
     }
 

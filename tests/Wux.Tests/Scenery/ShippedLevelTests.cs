@@ -1,0 +1,175 @@
+using Wux.Content.Songs;
+using Wux.Core;
+using Wux.Devtools;
+using Wux.Engine.Input;
+using Wux.Engine.Scenes;
+using Wux.Engine.Storage;
+using Wux.Gameplay;
+using Wux.Persistence;
+using Wux.Progress;
+using Wux.Scenery;
+using Wux.Tests.Support;
+using Wux.World;
+using static Wux.Core.DifficultyLevel;
+
+namespace Wux.Tests.Scenery;
+
+/// <summary>Every level of the game, the downloadable ones included, played through by the automatic player.</summary>
+public sealed class ShippedLevelTests
+{
+    private static readonly FolderContent Content = new(Repository.Content);
+
+    public static TheoryData<string> Files => [.. Names];
+
+    /// <summary>The tutorials stop for their lessons, and are played in the onboarding's tests.</summary>
+    public static TheoryData<string> Levels => [.. Names.Where(name => !name.StartsWith("tutorial", StringComparison.Ordinal))];
+
+    private static IEnumerable<string> Names => Content.List("levels").Select(file => Path.GetFileNameWithoutExtension(file));
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void EveryMarkerIsOnANoteAndEachDifficultyIsDenser(string name)
+    {
+        var level = LevelFile.Read(Content, name);
+        var score = Score.Read(Path.Combine(Repository.Content, "songs", $"{level.Song}.score"));
+        Assert.Equal(score.Tempo, level.Tempo);
+
+        var markers = new[] { Easy, Normal, Hard, VeryHard }.Select(difficulty =>
+        {
+            using var attempt = new Attempt(name, difficulty);
+            return SceneObjects.GetPlayer()!.GetEventPointers();
+        }).ToList();
+
+        Assert.All(
+            markers.SelectMany(track => track, (_, marker) => marker.XPosition / level.UnitsPerBeat).Distinct(),
+            beat => Assert.True(score.Notes.Any(note => Math.Abs(note.Beat - beat) < 0.01), $"No note is played on beat {beat}."));
+        if (name.StartsWith("tutorial", StringComparison.Ordinal))
+            return;
+
+        Assert.All(markers.Zip(markers.Skip(1)), step => Assert.True(step.Second.Count > step.First.Count));
+        Assert.Equal([2, 2, 5, 5], markers.Select(track => track.DistinctBy(marker => marker.Type).Count()));
+        Assert.All(markers[0].Concat(markers[1]), marker => Assert.True(marker.Type is Events.Input.JumpClick or Events.Input.AttackClick));
+    }
+
+    // Each class runs beside the others.
+    public sealed class OnTheBeat
+    {
+        [Theory]
+        [MemberData(nameof(Levels), MemberType = typeof(ShippedLevelTests))]
+        public void ItIsFinishedUnhurtAtEveryDifficultyInBothModes(string name)
+        {
+            foreach (var difficulty in Difficulties.All)
+            {
+                using (var immersive = new Attempt(name, difficulty, immersive: true))
+                    immersive.FinishUnhurt($"{difficulty}, immersive");
+
+                using var arcade = new Attempt(name, difficulty);
+                arcade.FinishUnhurt($"{difficulty}, arcade");
+                Assert.Equal(6, SaveManager.Instance.LevelsSave.Stars);
+            }
+        }
+    }
+
+    public sealed class OffTheBeat
+    {
+        [Theory]
+        [MemberData(nameof(Levels), MemberType = typeof(ShippedLevelTests))]
+        public void ItForgivesEightyMillisecondsButNotIdleness(string name)
+        {
+            foreach (var difficulty in new[] { Easy, VeryHard })
+            {
+                foreach (float error in new[] { -0.08f, 0.08f })
+                {
+                    using var attempt = new Attempt(name, difficulty);
+                    attempt.FinishUnhurt($"{difficulty}, {error} s late", error);
+                }
+
+                using var idle = new Attempt(name, difficulty);
+                Assert.Equal(GameManager.GameState.Death, idle.Play(new AutoPlayer { Skips = _ => true }));
+            }
+        }
+    }
+
+    public sealed class AfterARevive
+    {
+        [Theory]
+        [MemberData(nameof(Levels), MemberType = typeof(ShippedLevelTests))]
+        public void ItIsFinishedUnhurtFromEveryCheckpoint(string name)
+        {
+            int count = LevelFile.Read(Content, name).Track.Count(placed => placed.Entry.Text("piece", "") == "checkpoint");
+            Assert.True(count >= 2);
+
+            foreach (var difficulty in new[] { Easy, VeryHard })
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    using var attempt = new Attempt(name, difficulty);
+                    attempt.ReviveAt(Attempt.Session.CheckpointList[i]);
+                    attempt.FinishUnhurt($"{difficulty}, from checkpoint {i + 1}");
+                }
+            }
+        }
+    }
+
+    /// <summary>A game of its own, at the start of the level.</summary>
+    private sealed class Attempt : IDisposable
+    {
+        private readonly GameRun game;
+        private readonly string name;
+        private float? hurtAt;
+
+        public Attempt(string name, DifficultyLevel difficulty, bool immersive = false)
+        {
+            this.name = name;
+            var shipped = new Dictionary<string, string> { [LevelFile.PathOf(name)] = Content.ReadText(LevelFile.PathOf(name)) };
+            game = GameRun.PastOnboarding(new GameSetup { ExtraContent = shipped });
+            game.App.Content.Mount(Content);
+
+            // The steps are the same at any frame rate, and frames are what takes the time.
+            game.FrameLength = 1.0 / 30;
+            MainManager.Instance.SwitchGameMode(immersive);
+            game.LoadLevel(name, difficulty);
+            EventManager.StartListening(EventNames.GameplayEvent, (WuxEventData data) =>
+            {
+                if (data is GameplayEvent { EventType: GameplayEventType.LifeLose or GameplayEventType.Death } hurt)
+                    hurtAt ??= hurt.Timestamp;
+            });
+        }
+
+        public static GameManager Session => SceneObjects.GetGameManager()!;
+
+        public void ReviveAt(Checkpoint checkpoint)
+        {
+            Tap();
+            Session.SetCurrentCheckpoint(checkpoint);
+            SceneObjects.GetPlayer()!.MarkAsDead("Test");
+            game.RunUntil(() => Session.CurrentState == GameManager.GameState.Death);
+            Session.HandleGameFlowInputEvent(Events.GameFlowInput.RepeatFromCheckpoint);
+            Assert.Equal(checkpoint.Object.X, SceneObjects.GetPlayerX(), 0.01f);
+        }
+
+        public GameManager.GameState Play(AutoPlayer hands)
+        {
+            hurtAt = null;
+            game.App.Scenes.Active.Add(new SceneObject().With(hands));
+            Tap();
+            game.RunUntil(() => Session.CurrentState is GameManager.GameState.Finish or GameManager.GameState.Death, seconds: 130);
+            return Session.CurrentState;
+        }
+
+        public void FinishUnhurt(string attempt, float error = 0)
+        {
+            Play(new AutoPlayer { Error = error });
+            Assert.True(hurtAt is null, $"{attempt}: hurt on beat {hurtAt * LevelFile.Read(Content, name).Tempo / 60}.");
+        }
+
+        public void Dispose() => game.Dispose();
+
+        private void Tap()
+        {
+            game.Seconds(1);
+            game.Press(Key.Enter);
+            game.RunUntil(() => Session.PlayState);
+        }
+    }
+}
