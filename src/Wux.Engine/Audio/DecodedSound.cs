@@ -18,7 +18,7 @@ internal sealed class DecodedSound(int frames)
     /// <summary>Nothing more will come: the file has ended, or is damaged from here on.</summary>
     public bool IsComplete => isComplete;
 
-    /// <summary>The left and right sample at a position that may lie between two frames; silence where there is none yet.</summary>
+    /// <summary>Left and right at a position that may lie between two frames; silence where there is none yet.</summary>
     public Vector2 At(double position)
     {
         int frame = (int)position;

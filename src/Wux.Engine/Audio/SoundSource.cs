@@ -41,7 +41,7 @@ public sealed class SoundSource : Component
     /// <summary>True from <see cref="Play"/>, through its delay, until a pause, a stop or the clip's end.</summary>
     public bool IsPlaying => voice is not null && !voice.HasEndedAt(App.Sound.Now);
 
-    /// <summary>The sample that is being heard, or from which the next <see cref="Play"/> goes on. Constant within a frame.</summary>
+    /// <summary>The sample being heard in this frame, or from which the next <see cref="Play"/> goes on.</summary>
     public int Position
     {
         get => IsPlaying ? (int)voice!.PositionAt(App.Sound.Now) : restingPosition;

@@ -64,7 +64,11 @@ public sealed class Button : WidgetComponent, IPointerDownHandler, IPointerUpHan
         Face?.LocalScale = Vector2.One;
     }
 
-    protected override void OnDisable() => Release();
+    protected override void OnDisable()
+    {
+        if (Object.Get<Shortcut>() is not { IsHeld: true })
+            Release();
+    }
 
     protected override void OnFrame()
     {

@@ -12,13 +12,24 @@ public sealed class Shortcut(params Key[] keys) : WidgetComponent
 
     public Key[] Keys { get; set; } = keys;
 
-    protected override void OnEnable() => App.State<Dispatcher>().Shortcuts.Add(this);
+    /// <summary>A key is holding the widget down. It does so until it comes up, even if the widget is hidden.</summary>
+    public bool IsHeld => heldBy != Key.None;
+
+    private List<Shortcut> Listening => App.State<Dispatcher>().Shortcuts;
+
+    protected override void OnEnable()
+    {
+        Listening.Remove(this);
+        Listening.Add(this);
+    }
 
     protected override void OnDisable()
     {
-        App.State<Dispatcher>().Shortcuts.Remove(this);
-        Release();
+        if (!IsHeld)
+            Listening.Remove(this);
     }
+
+    protected override void OnDestroy() => Listening.Remove(this);
 
     private void Press(Key key)
     {
@@ -30,10 +41,12 @@ public sealed class Shortcut(params Key[] keys) : WidgetComponent
 
     private void Release()
     {
-        if (heldBy == Key.None)
+        if (!IsHeld)
             return;
 
         heldBy = Key.None;
+        if (!IsRunning)
+            Listening.Remove(this);
         PointerRouter.SendUp(Widget);
     }
 
@@ -57,7 +70,7 @@ public sealed class Shortcut(params Key[] keys) : WidgetComponent
                     return;
                 }
 
-                if (input.Kind == InputKind.KeyDown && !app.Input.IsTyping
+                if (input.Kind == InputKind.KeyDown && !app.Input.IsTyping && shortcut.IsRunning
                     && Array.IndexOf(shortcut.Keys, input.Key) >= 0 && app.Pointer.Reaches(shortcut.Widget))
                 {
                     shortcut.Press(input.Key);

@@ -62,7 +62,8 @@ public sealed class AutoPlayer : Component
     private void PressWhatIsDue()
     {
         firstOfFrame = next;
-        if (SceneObjects.GetGameManager() is not { PlayState: true } session || SceneObjects.GetPlayer() is not { Hp: > 0 } player)
+        if (SceneObjects.GetGameManager() is not { PlayState: true } session
+            || SceneObjects.GetPlayer() is not { Hp: > 0 } player)
             return;
 
         for (; next < markers.Count; next++)

@@ -73,7 +73,8 @@ public sealed class AudioTests
     [Fact]
     public void A_device_that_reports_in_coarse_steps_still_gives_an_even_clock()
     {
-        using var run = new EngineRun(host => host.Provide<ISoundDevice>(new SilentSoundDevice { BufferFrames = 1024, Rate = 1.013 }));
+        var device = new SilentSoundDevice { BufferFrames = 1024, Rate = 1.013 };
+        using var run = new EngineRun(host => host.Provide<ISoundDevice>(device));
         var source = SourceIn(run);
         source.Play();
         run.Seconds(1);

@@ -45,7 +45,8 @@ public sealed class PlayerTests
     public void Every_state_answers_every_press()
     {
         using var level = new LevelRun(["40 finish"]);
-        Events.Input[] presses = [Events.Input.JumpClick, Events.Input.TransparencyClick, Events.Input.Roll, Events.Input.StopRoll];
+        Events.Input[] presses =
+            [Events.Input.JumpClick, Events.Input.TransparencyClick, Events.Input.Roll, Events.Input.StopRoll];
         foreach (var row in Reactions)
         {
             foreach (var (press, expected) in presses.Zip(row[1..]))
@@ -143,9 +144,36 @@ public sealed class PlayerTests
     }
 
     [Fact]
+    public void A_character_that_is_bounced_by_its_killer_stays_gone()
+    {
+        using var level = new LevelRun(["40 finish"]).Tap();
+        level.Player.Hp = 1;
+
+        level.Player.Die("Bird:PlayerStompedOnBird");
+        level.Player.ForceJumpOrJumpRoll();
+
+        Assert.Equal(0, level.Player.Body.Skeleton.Alpha);
+    }
+
+    [Theory]
+    [InlineData("F .3 Escape 1 Escape 3.2", Roll)]
+    [InlineData("F .3 Escape .5 f .5 Escape 3.2", Run)]
+    [InlineData("F .3 Escape .5 f .5 Escape 1 F 2.2", Roll)]
+    public void After_a_pause_the_character_rolls_if_the_key_is_down(string script, State state)
+    {
+        using var level = new LevelRun(["40 finish"]).Tap();
+
+        Perform(level, script);
+
+        Assert.True(level.Session.PlayState);
+        Assert.Equal(state, level.Player.State);
+    }
+
+    [Fact]
     public void Camera_triggers_change_the_framing_and_bring_it_back()
     {
-        using var level = new LevelRun(["2 camera action=Zoom deltaPerStep=-0.02", "6 camera action=SmoothReset", "40 finish"]).Tap();
+        using var level = new LevelRun(
+            ["2 camera action=Zoom deltaPerStep=-0.02", "6 camera action=SmoothReset", "40 finish"]).Tap();
 
         level.RunToBeat(5);
         Assert.Equal(5.6f, Camera.Main!.Size, tolerance: 0.001f);
@@ -158,7 +186,9 @@ public sealed class PlayerTests
     {
         foreach (string word in script.Split(' '))
         {
-            if (char.IsLetter(word[0]))
+            if (word == nameof(Key.Escape))
+                level.Game.Press(Key.Escape);
+            else if (char.IsLetter(word[0]))
                 level.Game.Send([.. word.Select(Stroke)]);
             else
                 level.Game.Seconds(double.Parse(word, System.Globalization.CultureInfo.InvariantCulture));

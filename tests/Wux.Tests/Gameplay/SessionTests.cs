@@ -68,7 +68,8 @@ public sealed class SessionTests
         level.RunUntil(GameState.Death);
         level.Events.Clear();
 
-        level.Session.HandleGameFlowInputEvent(fromCheckpoint ? Events.GameFlowInput.RepeatFromCheckpoint : Events.GameFlowInput.Repeat);
+        level.Session.HandleGameFlowInputEvent(
+            fromCheckpoint ? Events.GameFlowInput.RepeatFromCheckpoint : Events.GameFlowInput.Repeat);
         Assert.Equal(fromCheckpoint ? pointsAtCheckpoint : 0, level.Player.PointsComponent.Points);
         Assert.Equal(fromCheckpoint ? 2 : 0, level.Session.StatsCalc.AllNotes);
         level.Tap().RunToBeat(31);
@@ -137,5 +138,6 @@ public sealed class SessionTests
 
     /// <summary>What happened from a beat on, less what depends on the combo, which a revive does not bring back.</summary>
     private static List<GameplayEvent> Story(LevelRun level, float fromBeat) => level.Events.FindAll(happened =>
-        happened.Timestamp > fromBeat / 2 + 0.1f && happened.Timestamp < 15 && !happened.EventType.ToString().StartsWith("Combo", StringComparison.Ordinal));
+        happened.Timestamp > fromBeat / 2 + 0.1f && happened.Timestamp < 15
+            && !happened.EventType.ToString().StartsWith("Combo", StringComparison.Ordinal));
 }

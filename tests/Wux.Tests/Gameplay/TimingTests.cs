@@ -86,13 +86,15 @@ public sealed class TimingTests(ITestOutputHelper output)
     public void A_press_is_judged_when_it_was_made(int frameRate, float error)
     {
         float[] beats = [4, 5.13f, 6.29f, 7.41f, 8.56f, 9.77f, 10.9f];
-        using var level = new LevelRun([.. beats.Select(beat => FormattableString.Invariant($"{beat} marker input=AttackClick")), "14 finish"]);
+        using var level = new LevelRun(
+            [.. beats.Select(beat => FormattableString.Invariant($"{beat} marker input=AttackClick")), "14 finish"]);
         level.Game.FrameLength = 1.0 / frameRate;
         level.AddAutoPlayer(error);
 
         level.Tap().RunUntil(GameState.Finish);
 
-        var verdict = Math.Abs(error) < InputEventTolerance.PerfectSeconds ? GameplayEventType.AttackPerfect : GameplayEventType.AttackCorrect;
+        bool isPerfect = Math.Abs(error) < InputEventTolerance.PerfectSeconds;
+        var verdict = isPerfect ? GameplayEventType.AttackPerfect : GameplayEventType.AttackCorrect;
         var judged = level.Events.FindAll(happened => happened.EventType == verdict);
         Assert.Equal(beats.Length, judged.Count);
         float worst = beats.Zip(judged, (beat, happened) => Math.Abs(happened.Timestamp - (beat / 2 + error))).Max();

@@ -12,5 +12,6 @@ public readonly record struct CameraParams(float PlayerPosX, float PlayerPosY, f
     public static CameraParams operator -(CameraParams a, CameraParams b) =>
         new(a.PlayerPosX - b.PlayerPosX, a.PlayerPosY - b.PlayerPosY, a.Size - b.Size);
 
-    public static CameraParams operator /(CameraParams a, float parts) => new(a.PlayerPosX / parts, a.PlayerPosY / parts, a.Size / parts);
+    public static CameraParams operator /(CameraParams a, float parts) =>
+        new(a.PlayerPosX / parts, a.PlayerPosY / parts, a.Size / parts);
 }

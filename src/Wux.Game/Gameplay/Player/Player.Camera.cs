@@ -85,8 +85,9 @@ public sealed partial class Player
         float y = mainCamera.Object.Y;
         if (cameraState == CameraState.SwitchLanes && Math.Abs(y - target.Y) < LaneSettledWithin && !InAir())
             cameraState = CameraState.OnLane;
+        float seconds = (X - lastPlayerXPositionForCamera) / Speed;
         if (cameraState != CameraState.OnLane)
-            y = Maths.SmoothDamp(y, target.Y, ref cameraCurrentVelocity, LaneSmoothTime, (X - lastPlayerXPositionForCamera) / Speed);
+            y = Maths.SmoothDamp(y, target.Y, ref cameraCurrentVelocity, LaneSmoothTime, seconds);
         MoveCameraTo(target with { Y = y });
     }
 

@@ -104,7 +104,8 @@ public sealed partial class Player
         {
             Object.Y = ground.Bounds.Max.Y + GroundOffset;
             var motion = IsCarrying(ground) ? State.Stand : State.Run;
-            ChangeState(motion.WithRolling(rollButtonHold).WithTransparency(IsTransparencyState()), changeMovementDirection: true);
+            var landed = motion.WithRolling(rollButtonHold).WithTransparency(IsTransparencyState());
+            ChangeState(landed, changeMovementDirection: true);
         }
 
         if (cameraState == CameraState.BetweenLanes)

@@ -43,7 +43,7 @@ public sealed partial class Player
     }
 
     /// <summary>The only way the state changes.</summary>
-    /// <param name="changeMovementDirection">Start the new state's trajectory from here, rather than go on along the present one.</param>
+    /// <param name="changeMovementDirection">Start the new state's trajectory here, or else keep the present one.</param>
     public void ChangeState(State newState, bool changeMovementDirection)
     {
         if (newState == State)
@@ -180,15 +180,18 @@ public sealed partial class Player
             ChangeState(State.WithTransparency(true), changeMovementDirection: IsDescending);
     }
 
-    public void ChangeStateFromTransparency() => ChangeState(State.WithTransparency(false), changeMovementDirection: IsDescending);
+    public void ChangeStateFromTransparency() =>
+        ChangeState(State.WithTransparency(false), changeMovementDirection: IsDescending);
 
     public void DisablePhysicalTransparencyWithoutChangingState()
     {
         transparencyCount = 0;
-        SetTransparency(1);
         SceneObjects.StopParticles(Body.TransparencyParticles);
         SceneObjects.StopParticles(Body.TransparencyLowParticles);
-        EnableShadow();
+
+        // The enemy that dealt the last blow may still bounce the character, which must not bring it back into view.
+        SetTransparency(IsDead() ? 0 : 1);
+        SwitchShadow(!IsDead());
         Raise(GameplayEventType.TransparencyStop);
     }
 

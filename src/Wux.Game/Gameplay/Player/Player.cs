@@ -178,7 +178,7 @@ public sealed partial class Player : ComponentWrapper
         inputEventsCooldowns.AddCooldown(Events.Input.TransparencyClick, TransparencyDuration + TransparencyCooldown);
     }
 
-    /// <summary>A refused press stays at the head of the queue for a few steps, so that a jump just before landing counts.</summary>
+    /// <summary>A refused press stays queued for a few steps, so that a jump just before landing counts.</summary>
     private void ProcessInputEvents()
     {
         while (!IsDead() && inputEvents.TryPeek(out var ev))
@@ -206,7 +206,8 @@ public sealed partial class Player : ComponentWrapper
             inputEventsCooldowns.Remove(ev);
     }
 
-    private void After(float songSeconds, Action action) => timerEvents.Enqueue(new TimerEvent(GetSoundtrackTime() + songSeconds, action));
+    private void After(float songSeconds, Action action) =>
+        timerEvents.Enqueue(new TimerEvent(GetSoundtrackTime() + songSeconds, action));
 
     private void FireTimerEvents()
     {

@@ -1,6 +1,6 @@
 namespace Wux.Gameplay;
 
-/// <summary>How far before and after a marker a press still counts: as good within the low pair, as perfect within the high.</summary>
+/// <summary>How far from a marker a press counts: as good within the low pair, as perfect within the high.</summary>
 public readonly record struct InputEventTolerance(float LeftLow, float LeftHigh, float RightHigh, float RightLow)
 {
     public const float PerfectSeconds = 0.05f;

@@ -8,7 +8,8 @@ public static class InputEventsPointers
     /// <summary>The names of the two markers under a roll range.</summary>
     public const string RollStart = "Start", RollEnd = "End";
 
-    private static readonly string[] PointerTags = [Tags.JumpPointer, Tags.AttackPointer, Tags.TransparencyPointer, Tags.RollPointer];
+    private static readonly string[] PointerTags =
+        [Tags.JumpPointer, Tags.AttackPointer, Tags.TransparencyPointer, Tags.RollPointer];
 
     public static Events.Input ObjectTagToEventType(string tag) => tag switch
     {

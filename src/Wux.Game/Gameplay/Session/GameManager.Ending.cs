@@ -101,7 +101,8 @@ public sealed partial class GameManager
 
     public bool IsLastStoryModeLevel() => MainManager.Instance.IsLastStoryModeLevel(CurrentLevelName);
 
-    public bool IsStoryModeAccomplishedForTheFirstTime() => IsLastStoryModeLevel() && LevelManager.StoryModeAccomplishedForTheFirstTime;
+    public bool IsStoryModeAccomplishedForTheFirstTime() =>
+        IsLastStoryModeLevel() && LevelManager.StoryModeAccomplishedForTheFirstTime;
 
     private void CompleteTutorial()
     {

@@ -79,7 +79,8 @@ public sealed partial class GameManager
                 ResetCurrentCheckpoint();
                 RestartWithTapToStart();
                 break;
-            case (GameFlowInput.RepeatFromCheckpoint, GameState.Death or GameState.PausedGameplay or GameState.PausedCountdownToResume):
+            case (GameFlowInput.RepeatFromCheckpoint,
+                GameState.Death or GameState.PausedGameplay or GameState.PausedCountdownToResume):
                 RepeatFromCheckpoint();
                 break;
             case (GameFlowInput.QuickFinish, _) when PlayState || IsPausedGameplay:

@@ -20,7 +20,7 @@ public sealed partial class GameManager
     /// <summary>The best score of this level and difficulty before the run.</summary>
     public int LastBestScore { get; private set; }
 
-    /// <summary>Sets the level up at the current start point. It leaves the same level the first time and every later time.</summary>
+    /// <summary>Sets the level up at the current start point. The level is the same however often this is done.</summary>
     public void PrepareGameplay()
     {
         player = SceneObjects.GetPlayer()!;
@@ -80,7 +80,8 @@ public sealed partial class GameManager
         pointersManager?.InitPointers();
     }
 
-    public void UpdatePointerSprites(Vector2 cameraPosition, float playerX) => pointersManager?.UpdatePointers(cameraPosition, playerX);
+    public void UpdatePointerSprites(Vector2 cameraPosition, float playerX) =>
+        pointersManager?.UpdatePointers(cameraPosition, playerX);
 
     private void AttachPowerup()
     {
@@ -101,7 +102,7 @@ public sealed partial class GameManager
         pointersManager?.PrepareBlendStepTriggers();
     }
 
-    /// <summary>Only what is near the character animates. A caterpillar is exempt, because it travels with the character.</summary>
+    /// <summary>Only what is near the character animates. A caterpillar travels with it, and is exempt.</summary>
     private void BuildWindowFilters()
     {
         var particles = FilterOf<ParticleEmitter>(SwitchLoopingParticles, emitter => emitter.Object.Name != Player.RollTrailName);

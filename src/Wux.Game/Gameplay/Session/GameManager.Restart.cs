@@ -147,7 +147,8 @@ public sealed partial class GameManager
         App.Scenes.FindAll<Swing>().ForEach(swing => swing.Reset());
     }
 
-    public void ResetObjectsByTag(string tag, ResetObjectFunc? resetFunc = null) => ResetObjects(App.Scenes.FindAllTagged(tag), resetFunc);
+    public void ResetObjectsByTag(string tag, ResetObjectFunc? resetFunc = null) =>
+        ResetObjects(App.Scenes.FindAllTagged(tag), resetFunc);
 
     /// <summary>Lines up the hazards ahead, whose passing will be reported.</summary>
     public void ResetSpikes()

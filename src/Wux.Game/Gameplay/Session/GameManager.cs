@@ -99,7 +99,11 @@ public sealed partial class GameManager : ComponentWrapper
     protected override void OnDestroy()
     {
         StatsCalc.Dispose();
-        if (Time.Pacer == this)
-            Time.Pacer = null;
+        if (Time.Pacer != this)
+            return;
+
+        // A level that is unloaded while it stands still must not leave the rest of the game frozen.
+        Time.Pacer = null;
+        Time.Scale = 1;
     }
 }

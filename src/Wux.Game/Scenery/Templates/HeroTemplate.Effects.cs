@@ -27,7 +27,8 @@ public static partial class HeroTemplate
         .State("Rest", Unseen())
         .State("Attack", Clip.Lasting(0.2f)
             .X((0, -0.4f, Ease.Out), (0.2f, 0.5f)).Scale((0, 0.5f, Ease.Out), (0.2f, 0.8f)).Alpha((0, 0.6f), (0.2f, 0)))
-        .State("StopAttack", Clip.Lasting(0.18f).X((0, 0.3f)).Scale((0, 0.9f, Ease.Out), (0.18f, 1.35f)).Alpha((0, 1, Ease.In), (0.18f, 0)))
+        .State("StopAttack", Clip.Lasting(0.18f)
+            .X((0, 0.3f)).Scale((0, 0.9f, Ease.Out), (0.18f, 1.35f)).Alpha((0, 1, Ease.In), (0.18f, 0)))
         .OnTrigger("Attack").OnTrigger("StopAttack");
 
     private static Clip Unseen() => Clip.Lasting(0.01f).Alpha((0, 0));

@@ -58,7 +58,9 @@ public static partial class HeroTemplate
                     body.DustParticles,
                     body.DeathParticle),
                 Part("Head", body.HeadCollider),
-                Part("Weapon").Holding(HitBox("Normal", NormalAttack, body.NormalWeapon), HitBox("Small", SmallAttack, body.SmallWeapon)),
+                Part("Weapon").Holding(
+                    HitBox("Normal", NormalAttack, body.NormalWeapon),
+                    HitBox("Small", SmallAttack, body.SmallWeapon)),
                 Part("Aura", aura, new PowerAura(player, aura)).At(0, Chest),
                 Part("QuickFinish", new Sprite("ui/glow") { Order = Order + 5 }, body.QuickFinishAnimation).At(0, Chest),
                 Staff(player),
@@ -123,9 +125,11 @@ public static partial class HeroTemplate
 
     private static SceneObject HitBox(string name, Box reach, Weapon weapon) =>
         Part(name, ColliderOf(reach).AsProbe(), weapon).Holding(
-            Part("Strike", new Sprite("hero/slash") { Order = Order + 35 }, weapon.AttackEffect).At(reach.Center.X, reach.Center.Y));
+            Part("Strike", new Sprite("hero/slash") { Order = Order + 35 }, weapon.AttackEffect)
+                .At(reach.Center.X, reach.Center.Y));
 
     private static Collider ColliderOf(Box shape) => Collider.Box(shape.Size, shape.Center);
 
-    private static SceneObject Part(string name, params ReadOnlySpan<Component?> components) => new SceneObject(name).With(components);
+    private static SceneObject Part(string name, params ReadOnlySpan<Component?> components) =>
+        new SceneObject(name).With(components);
 }

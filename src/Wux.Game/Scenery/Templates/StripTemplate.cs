@@ -39,7 +39,8 @@ public static class StripTemplate
             PointersPowerBg = power,
             PointersPowerAnim = new Animator(Powering),
             PointersBg = Part("Background").With(new Sprite("strip/band") { Order = BandOrder, Size = BandSize }, mask),
-            PointersCrosshair = Part("Crosshair").Holding(Part("Sight").With(new Sprite("strip/sight") { Order = CrosshairOrder })),
+            PointersCrosshair = Part("Crosshair")
+                .Holding(Part("Sight").With(new Sprite("strip/sight") { Order = CrosshairOrder })),
             ActivePointersContainer = Part("ActivePointers").With(new StepSmoothing()),
             PointersContainer = Part("Pointers"),
         };
@@ -58,7 +59,8 @@ public static class StripTemplate
     {
         int halfBeats = 2 * ((int)(RulerReach / unitsPerBeat) + 2);
         return Part("Ruler").With(new BeatRuler(unitsPerBeat)).Holding(Enumerable.Range(-halfBeats, 2 * halfBeats).Select(half =>
-            Part("Mark").With(new Sprite(half % 2 == 0 ? "strip/tick" : "strip/dot") { Order = BandOrder + 2 }).At(half * unitsPerBeat / 2)));
+            Part("Mark").With(new Sprite(half % 2 == 0 ? "strip/tick" : "strip/dot") { Order = BandOrder + 2 })
+                .At(half * unitsPerBeat / 2)));
     }
 
     private static SceneObject Part(string name) => new(name) { Tag = Tags.UI };
