@@ -1,3 +1,5 @@
+using Wux.Content.Songs;
+
 namespace Wux.Content;
 
 /// <summary>One thing that the content tool can do.</summary>
@@ -21,6 +23,10 @@ public static class Program
             arguments => CatalogueProtector.Protect(arguments[0], arguments[1], arguments[2])),
         new("bundles", "CONTENT OUTPUT LEVEL...", "packs the downloadable levels for the backend",
             arguments => BundlePacker.Pack(arguments[0], arguments[1], arguments[2..])),
+        new("render", "SCORE...", "renders scores, or folders of them, to OGG files beside them",
+            arguments => SongCommands.Render(arguments, Console.Out)),
+        new("notes", "SCORE [VOICE]", "prints the notes of a score's tune, or of another voice, by beat",
+            arguments => SongCommands.PrintNotes(arguments[0], arguments.ElementAtOrDefault(1) ?? Score.Tune, Console.Out)),
     ];
 
     public static int Main(string[] args)
