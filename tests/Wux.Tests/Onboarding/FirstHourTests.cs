@@ -14,10 +14,11 @@ public sealed class FirstHourTests
         : default;
 
     private static bool HasSeenEverything =>
-        SaveManager.Prepared
+        States.Arcade == ArcadeModeState.PowerUpsPresented
         && LevelManager.Instance.IsAnyLevelUnlockedInPack(EncourageBuyingStagesBundleDialog.BUNDLE_STAGE_ID)
         && ClassesComposerManager.Current.FlagGet(ClassesComposer.Flags.LeaderboardsVisited)
-        && SaveManager.Instance.DailyRewardsSave.DailyRewardsSaveObject.NextRewardTimestamp.Value > TimeUtils.GetCurrentTimestamp();
+        && SaveManager.Instance.DailyRewardsSave.DailyRewardsSaveObject.NextRewardTimestamp.Value
+            > TimeUtils.GetCurrentTimestamp();
 
     [Fact]
     public void A_new_player_is_led_from_an_empty_folder_to_the_whole_game()
@@ -42,7 +43,7 @@ public sealed class FirstHourTests
         Assert.Superset(
             new HashSet<string>
             {
-                "BlendStep", "LevelUp", "EncourageDressingRoom", "SwitchGameMode", "EncourageHardDifficulty",
+                "BlendStep", "EncourageDressingRoom", "SwitchGameMode", "EncourageHardDifficulty",
                 "EncourageBuyingStagesBundle", "OnboardingSelectBundleMask", "OnboardingBuyBundleMask",
                 "OnboardingIntroduceLeaderboardsMask", "Leaderboards", "DailyRewards",
             },

@@ -28,10 +28,11 @@ internal sealed class Newcomer(GameRun run)
     private string TopWindow =>
         VideoManager.Instance.IsPlaying ? "Movie" : new[] { run.Dialog, run.Popup, run.Screen, "PrivacyPolicy" }.First(name => name != "");
 
-    /// <summary>After the fourth story level the player only looks around.</summary>
-    private static string? NextLevel =>
-        Enumerable.Range(0, 4).Select(Main.GetStoryModeStageByNumber)
-            .FirstOrDefault(level => !LevelManager.Instance.IsCompleted(level));
+    /// <summary>After the fourth story level the player only looks around, which includes a look at the fifth's setup.</summary>
+    private static bool HasPlayedEnough => OnboardingManager.Instance.FourthStageAccomplished;
+
+    private static string NextLevel =>
+        Enumerable.Range(0, 5).Select(Main.GetStoryModeStageByNumber).First(level => !LevelManager.Instance.IsCompleted(level));
 
     public void PlayUntil(Func<bool> done)
     {
@@ -77,12 +78,16 @@ internal sealed class Newcomer(GameRun run)
             case "BundleSelect":
                 ClickIfThere("GuiElement.BundleTile.{SPackTwilight}");
                 break;
-            case "LevelSelect" when !MainManager.StoryMode || NextLevel is null:
+            case "LevelSelect" when !MainManager.StoryMode || (HasPlayedEnough && OnboardingManager.Instance.PowerUpsPresented):
             case "Leaderboards" or "DressingRoom":
                 run.Press(Key.Escape);
                 break;
             case "LevelSelect":
-                ClickLevel(NextLevel!);
+                ClickLevel(NextLevel);
+                break;
+            case "GameplaySetup" when HasPlayedEnough:
+                if (OnboardingManager.Instance.PowerUpsPresented)
+                    run.Press(Key.Escape);
                 break;
             case "TapToStart" or "TapToStartTutorial":
                 markers = new(InputEventsPointers.GetPointers().ToList());
