@@ -16,7 +16,8 @@ public sealed partial class MainManager
     /// <summary>Whether a level has been reached whose dialog the player has not seen.</summary>
     public static bool PlayerLevelUpDialogReady => Profile.LastLevelUpClaimed < Profile.Level;
 
-    public static long NextToneTimestamp => Profile.ToneClaimedTimestamp + TimeUtils.GetTimestampFromMinutes(MINUTES_TO_TONE_REGEN);
+    public static long NextToneTimestamp =>
+        Profile.ToneClaimedTimestamp + TimeUtils.GetTimestampFromMinutes(MINUTES_TO_TONE_REGEN);
 
     private static GameSaveObject Profile => SaveManager.Instance.GameSave.GameSaveObject;
 
@@ -54,7 +55,8 @@ public sealed partial class MainManager
         if (total == Profile.PointsTotal)
             return;
         if (!onload)
-            MetaEvent.Raise(MetaEventType.TotalPointsBeaten, (MetaKeys.Points, total), (MetaKeys.LastPoints, Profile.PointsTotal));
+            MetaEvent.Raise(
+                MetaEventType.TotalPointsBeaten, (MetaKeys.Points, total), (MetaKeys.LastPoints, Profile.PointsTotal));
         Profile.PointsTotal = total;
         SaveManager.Instance.SaveLocal();
     }

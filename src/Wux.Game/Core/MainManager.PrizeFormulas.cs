@@ -56,7 +56,8 @@ public sealed partial class MainManager
         },
     };
 
-    public static Prize CalculateLevelPrizeForImmersiveQuickFinished(DifficultyLevel difficulty, int stars, int stageComplexity) =>
+    public static Prize CalculateLevelPrizeForImmersiveQuickFinished(
+        DifficultyLevel difficulty, int stars, int stageComplexity) =>
         new(0, CalculateLevelXPPrizeQuickFinished(difficulty, stars, stageComplexity), (int)difficulty);
 
     public static int CalculateLevelXPPrize(DifficultyLevel difficulty, int stars, int stageComplexity)
@@ -89,7 +90,8 @@ public sealed partial class MainManager
         return (difficulty, stars);
     }
 
-    private static Prize ArcadePrize(DifficultyLevel difficulty, int stars, int complexity, Func<DifficultyLevel, int, int, int> xp)
+    private static Prize ArcadePrize(
+        DifficultyLevel difficulty, int stars, int complexity, Func<DifficultyLevel, int, int, int> xp)
     {
         complexity = Math.Max(1, complexity);
         (difficulty, stars) = SafeCheckArcadeParameters(difficulty, stars);

@@ -26,7 +26,8 @@ internal static class LenientJson
 
     public static string Text(this JsonNode? node, string key) => (node.Member(key) as JsonValue)?.ToString() ?? "";
 
-    public static int Int(this JsonNode? node, string key, int fallback = 0) => int.CreateSaturating(node.Number(key) ?? fallback);
+    public static int Int(this JsonNode? node, string key, int fallback = 0) =>
+        int.CreateSaturating(node.Number(key) ?? fallback);
 
     public static JsonNode? Member(this JsonNode? node, string key) => (node as JsonObject)?[key];
 

@@ -94,7 +94,8 @@ public sealed class ResultTests
 
         Assert.Contains("0.00%", level.Game.Texts);
         level.Game.RunUntil(() => level.Game.Texts.Contains("Opening Bar"));
-        Assert.Equal(["Opening Bar", "All Four Moves"], AchievementManager.GetAchievements.Where(a => a.Done).Select(a => a.Name));
+        Assert.Equal(
+            ["Opening Bar", "All Four Moves"], AchievementManager.GetAchievements.Where(a => a.Done).Select(a => a.Name));
     }
 
     [Fact]

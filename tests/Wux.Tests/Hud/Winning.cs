@@ -37,5 +37,6 @@ public static class Winning
     public static Prize Wallet(this GameRun game) =>
         new(game.Profile.SoftCurrency.Value, game.Profile.Experience.Value, game.Profile.HardCurrency.Value);
 
-    public static string ShownBalance(CurrencyType currency) => Reusable.Counter(currency).ValueObject!.GetInChildren<Text>()!.Value;
+    public static string ShownBalance(CurrencyType currency) =>
+        Reusable.Counter(currency).ValueObject!.GetInChildren<Text>()!.Value;
 }

@@ -31,14 +31,16 @@ public sealed class ProgressionTests : IDisposable
         foreach (var level in Enumerable.Range(2, 399))
         {
             var start = MainManager.CalcExperienceThresholdForLevel(level);
-            Assert.Equal((level - 1, level), (MainManager.CalcLevelFromExperience(start - 1), MainManager.CalcLevelFromExperience(start)));
+            Assert.Equal(
+                (level - 1, level), (MainManager.CalcLevelFromExperience(start - 1), MainManager.CalcLevelFromExperience(start)));
         }
     }
 
     [Fact]
     public void Very_hard_opens_after_a_win_in_either_mode_and_mayhem_after_an_arcade_win()
     {
-        (bool, bool) Open() => (LevelManager.Instance.IsUnlocked(Level, VeryHard), LevelManager.Instance.IsUnlocked(Level, Mayhem));
+        (bool, bool) Open() =>
+            (LevelManager.Instance.IsUnlocked(Level, VeryHard), LevelManager.Instance.IsUnlocked(Level, Mayhem));
 
         Assert.Equal((false, false), Open());
         Win(Hard, "immersive");
@@ -76,7 +78,8 @@ public sealed class ProgressionTests : IDisposable
         MainManager.Instance.BuyLevelPack("{SPackMeadow}");
 
         Assert.Equal(new Prize(100, 0, 0), game.Wallet());
-        Assert.Equal(["clover-reel", "bumble-boogie"], MainManager.Instance.GetLevelNames(false).Where(LevelManager.Instance.IsUnlocked));
+        Assert.Equal(
+            ["clover-reel", "bumble-boogie"], MainManager.Instance.GetLevelNames(false).Where(LevelManager.Instance.IsUnlocked));
     }
 
     [Fact]
@@ -89,7 +92,8 @@ public sealed class ProgressionTests : IDisposable
 
         MainManager.Instance.RegenTones();
 
-        Assert.Equal((4, 700), (game.Profile.ToneCurrency.Value, MainManager.NextToneTimestamp - TimeUtils.GetCurrentTimestamp()));
+        Assert.Equal(
+            (4, 700), (game.Profile.ToneCurrency.Value, MainManager.NextToneTimestamp - TimeUtils.GetCurrentTimestamp()));
     }
 
     [Theory]
@@ -155,7 +159,8 @@ public sealed class ProgressionTests : IDisposable
         Assert.Equal(new Prize(80, 30, 0), game.Wallet());
     }
 
-    private static AchievementSaveObject Achievement(string name) => AchievementManager.GetAchievements.Single(a => a.Name == name);
+    private static AchievementSaveObject Achievement(string name) =>
+        AchievementManager.GetAchievements.Single(a => a.Name == name);
 
     /// <summary>As at the end of a level: the event first, and then the record.</summary>
     private static void Win(DifficultyLevel difficulty, string mode, string notesHit = "0")
@@ -168,6 +173,7 @@ public sealed class ProgressionTests : IDisposable
             [MetaKeys.NotesHitsPercent] = notesHit,
         }).Raise();
         var name = difficulty.ToString();
-        (mode == "arcade" ? LevelManager.GetArcadeLevelSave(Level, name) : LevelManager.GetImmersiveLevelSave(Level, name))!.Completions.Add(1);
+        (mode == "arcade" ? LevelManager.GetArcadeLevelSave(
+            Level, name) : LevelManager.GetImmersiveLevelSave(Level, name))!.Completions.Add(1);
     }
 }

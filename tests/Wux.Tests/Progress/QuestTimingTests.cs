@@ -1,3 +1,4 @@
+using Wux.Gameplay;
 using Wux.Progress;
 using Wux.Tests.Gameplay;
 using Wux.Tests.Hud;
@@ -17,7 +18,7 @@ public sealed class QuestTimingTests
         using var level = new LevelRun(
             ["4 checkpoint", "8 log beats=4", "16 thorns", "40 stone", "50 finish"],
             () => Winning.HoldQuests(UnhurtQuest, RollQuest, Winning.StonesQuest));
-        level.AddAutoPlayer().Skips = marker => isHurt && marker.Type == Wux.Gameplay.Events.Input.JumpClick;
+        level.AddAutoPlayer().Skips = marker => isHurt && marker.Type == Events.Input.JumpClick;
 
         level.Tap().RunToBeat(42);
 

@@ -18,7 +18,8 @@ public sealed class StatsGuiRefresher : Component, IGuiRefresher
         guiElement.SetText("LongestStreak", $"{stats?.LongestStreak ?? 0}");
         guiElement.GetElemByName<Ring>("NotesHit")?.Fill = hit / 100;
         guiElement.GetElemByName<Slider>("PerfectHits")?.Value = perfect / 100;
-        guiElement.GetElemByName<Slider>("LongestStreak")?.Value = stats is null ? 0 : stats.LongestStreak / Math.Max(1f, stats.AllNotes);
+        guiElement.GetElemByName<Slider>("LongestStreak")?.Value =
+            stats is null ? 0 : stats.LongestStreak / Math.Max(1f, stats.AllNotes);
     }
 
     private static string Percent(float value) => value.ToString("N2", CultureInfo.InvariantCulture) + "%";

@@ -20,7 +20,8 @@ public sealed partial class GpPanelPowerModeGuiApi : GuiApi
     public required Animator PowerModeScreenAnimator { get; init; }
 
     /// <summary>The marker strip joins in when the level has one.</summary>
-    private Animator?[] Animators => [PowerModeButtonAnimator, PowerModeScreenAnimator, PointersManager.Find()?.PointersPowerAnim];
+    private Animator?[] Animators =>
+        [PowerModeButtonAnimator, PowerModeScreenAnimator, PointersManager.Find()?.PointersPowerAnim];
 
     public override void Reset()
     {

@@ -16,7 +16,8 @@ public sealed class TapToStartPopup : LevelPopup
     public static Widget Build() => Frame("TapToStart").Holding(
         Ui.Panel("QuestsPanel", 620, 330).At(Anchor.TopRight, -40, -140).Scaled(0.8f).With(StepAnimations.FadeIn())
             .Holding(QuestsGuiApi.Slots(exchangeable: false)),
-        Ui.Surface("ActivePowerup", Plates.Shelf, 270, 128).Named("RectTransform.ActivePowerup").At(Anchor.TopLeft, 28, -146).Holding(
+        Ui.Surface("ActivePowerup", Plates.Shelf, 270, 128)
+            .Named("RectTransform.ActivePowerup").At(Anchor.TopLeft, 28, -146).Holding(
             Ui.Image("PlayerSkin", null, 54).CenteredAt(Anchor.Left, 42, 29),
             Ui.Text("SkinName", "", 20, width: 176).Flush(Anchor.Left, 80, 29),
             Ui.Image("Powerup", null, 52).CenteredAt(Anchor.Left, 42, -29),

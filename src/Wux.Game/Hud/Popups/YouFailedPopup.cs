@@ -16,6 +16,7 @@ public sealed class YouFailedPopup : LevelPopup
     {
         var popup = new YouFailedPopup();
         static void Repeat() => Navigation.RepeatGameAfterDeath();
+        static void Finish() => Navigation.QuickFinishMenuYouFailedClick();
 
         var revive = Face.Pill("", ButtonLook.Primary, "heart", width: 300, labelName: "ToneAction");
         return Ui.Popup("YouFailed", popup).Holding(
@@ -32,7 +33,7 @@ public sealed class YouFailedPopup : LevelPopup
                     Ui.WuxButton("UseTone", popup.ToneAction, revive).OnKeys(Key.Enter),
                     Choice("RepeatGameUpper", "{HudRepeat}", "repeat", Repeat),
                     Choice("RepeatGameLower", "{HudRepeat}", "repeat", Repeat, ButtonLook.Primary).OnKeys(Key.Enter),
-                    Choice("QuickFinish", "{HudQuickFinish}", "flag", () => Navigation.QuickFinishMenuYouFailedClick(), ButtonLook.Gold),
+                    Choice("QuickFinish", "{HudQuickFinish}", "flag", Finish, ButtonLook.Gold),
                     Choice("MainMenu", "{HudMenu}", "home", () => Navigation.GoBackToLevelSelectFromDeath())).At(146, -20)));
     }
 
@@ -53,7 +54,8 @@ public sealed class YouFailedPopup : LevelPopup
         SetElementState<WuxButton>("RepeatGameLower", !reviveAllowed);
         ShowWayOut();
         SetElementState<Image>("Tones", !Profile.InfiniteTones);
-        SetText("ToneAction", L10n.__(Profile.InfiniteTones ? "{HudRevive}" : Profile.ToneCurrency.Value > 0 ? "{ToneUse}" : "{ToneGet}"));
+        var label = Profile.InfiniteTones ? "{HudRevive}" : Profile.ToneCurrency.Value > 0 ? "{ToneUse}" : "{ToneGet}";
+        SetText("ToneAction", L10n.__(label));
     }
 
     private void ToneAction()

@@ -8,7 +8,8 @@ namespace Wux.Hud;
 public sealed class ChillMarkChanger(Image markImage) : Component
 {
     public static Widget Build(string name, float size) => new Widget("ChillMarkChanger." + name).Sized(size, size)
-        .Holding(Ui.Surface("Mark", Plates.Tag(Palette.Cream)).Keep(out Image mark).Holding(Ui.Icon("immersive", size * 0.7f, Palette.Ink)))
+        .Holding(Ui.Surface("Mark", Plates.Tag(Palette.Cream))
+            .Keep(out Image mark).Holding(Ui.Icon("immersive", size * 0.7f, Palette.Ink)))
         .With(new ChillMarkChanger(mark));
 
     public void UpdateMarks(DifficultyLevel difficulty)

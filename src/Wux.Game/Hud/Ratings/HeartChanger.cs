@@ -21,6 +21,7 @@ public sealed class HeartChanger : Component
         if (value < 0 || value > 2 * HeartCount)
             return;
         for (var i = 0; i < HeartCount; i++)
-            Object.Children[i].Require<Image>().Picture = i < value - HeartCount ? HeartUpgraded : i < value ? HeartNormal : HeartEmpty;
+            Object.Children[i].Require<Image>().Picture =
+                i < value - HeartCount ? HeartUpgraded : i < value ? HeartNormal : HeartEmpty;
     }
 }

@@ -21,7 +21,8 @@ public sealed class StarChanger(TextApplier perfectText) : Component
             var star = row.AddChild(Ui.Image("Star", "ui/star-empty", starSize).At(place * starSize, 0));
             if (arched)
             {
-                star.At(place * starSize, -place * place * starSize * 0.04f).Turned(-place * 8).Scaled(1.08f - (Math.Abs(place) * 0.11f));
+                star.At(place * starSize, -place * place * starSize * 0.04f)
+                    .Turned(-place * 8).Scaled(1.08f - (Math.Abs(place) * 0.11f));
                 star.With(StepAnimations.Bump(1.6f), Celebration.Sparks(Vector2.Zero));
             }
         }

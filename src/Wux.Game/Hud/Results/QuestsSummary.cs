@@ -29,7 +29,8 @@ public sealed class QuestsSummary : LevelPopup
     {
         quests.PrepareGUI(refreshActiveQuestList: false);
         quests.ActivateQuestsWaitingTimerVisualizations();
-        SetText("QuestSummaryTitle", SceneObjects.GetGameManager() is { IsLevelFinished: true } ? "{LevelCompleted}" : "{QuestSummary}");
+        SetText("QuestSummaryTitle",
+            SceneObjects.GetGameManager() is { IsLevelFinished: true } ? "{LevelCompleted}" : "{QuestSummary}");
     }
 
     public override void RefreshStatesAndValues()

@@ -20,7 +20,8 @@ public sealed class SkinUnlockedAfterWinDialog : Dialog
                 Ui.Glow(380, Palette.Gold.WithAlpha(0.5f)).At(0, 45),
                 Ui.Image("UnlockedSkin", null, 230).At(0, 45).With(StepAnimations.Pulse()),
                 Ui.Paragraph("LevelUpRichText", "", 440, 80, 24).At(0, -120),
-                Ui.ButtonRow(Ui.WuxButton("Continue", dialog.CloseDialog, Face.Pill("{Great}", ButtonLook.Primary)).OnKeys(Key.Enter))));
+                Ui.ButtonRow(
+                    Ui.WuxButton("Continue", dialog.CloseDialog, Face.Pill("{Great}", ButtonLook.Primary)).OnKeys(Key.Enter))));
     }
 
     public override bool IsBackable() => false;

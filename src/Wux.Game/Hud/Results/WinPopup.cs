@@ -38,8 +38,8 @@ public abstract class WinPopup : LevelPopup
 
     /// <summary>The cheering hero in a frame, over the level's name.</summary>
     protected static Widget Portrait(float height) => Ui.Cover("Scenery", "backgrounds/dusk-forest", 232, height).Holding(
-        HeroPortrait.Build("cheer", 1.5f).CenteredAt(Anchor.Bottom, 6, 62),
-        Ui.Surface("Caption", new Plate(Palette.Ink.WithAlpha(0.88f), Radius: 16), 232, 56).At(Anchor.Bottom).Holding(
+        HeroPortrait.Build("cheer", 1.3f).CenteredAt(Anchor.Bottom, 8, 64),
+        Ui.Surface("Caption", new Plate(Palette.Ink, Radius: 16), 232, 56).At(Anchor.Bottom).Holding(
             Ui.Text("LevelName", "", 19, width: 210).At(0, 9),
             Ui.Text("SkinName", "", 14, Styles.Caption, 210).At(0, -13)),
         Ui.Surface("Frame", new Plate(Color.Clear, Radius: 16) { Outline = Palette.Ink, OutlineWidth = 3 }));
@@ -61,12 +61,14 @@ public abstract class WinPopup : LevelPopup
     protected static Widget KeysTile() =>
         PrizeTile(Ui.Image("Key", "ui/key", 58), Palette.Gold, "{HudReward}", Figure("KeysCount", "", Styles.Gold));
 
-    protected static Widget RepeatButton(Action repeat) => Ui.WuxButton("Repeat", repeat, Face.Pill("{HudRepeat}", icon: "repeat", width: 180));
+    protected static Widget RepeatButton(Action repeat) =>
+        Ui.WuxButton("Repeat", repeat, Face.Pill("{HudRepeat}", icon: "repeat", width: 180));
 
     protected static Widget NextButton(string text, Action next) =>
         Ui.WuxButton("Next", next, Face.Pill(text, ButtonLook.Primary, "play", 250, 72, "NextStage")).OnKeys(Key.Enter);
 
-    protected static Widget BonusButton() => WuxRewardedAdComponent.Build("Bonus", "{HudBonus}").CenteredAt(Anchor.Right, 118, -160);
+    protected static Widget BonusButton() =>
+        WuxRewardedAdComponent.Build("Bonus", "{HudBonus}").CenteredAt(Anchor.Right, 118, -160);
 
     /// <summary>Pays a run that earns keys, and shows what it brought.</summary>
     protected Prize PayKeys()
@@ -83,7 +85,8 @@ public abstract class WinPopup : LevelPopup
 
     protected void OfferBonus(WuxRewardedAdComponent.AdPlacement placement, Prize bonus, Action countIt)
     {
-        AnalyticsManager.Instance.LogEvent(AnalyticsEvent.ev_rewarded_youwin_lure, AnalyticsParam.ad_placement, placement.ToString());
+        AnalyticsManager.Instance.LogEvent(
+            AnalyticsEvent.ev_rewarded_youwin_lure, AnalyticsParam.ad_placement, placement.ToString());
         Elem<WuxButton>("Bonus").Object.Require<WuxRewardedAdComponent>()
             .SetPulseAnimation(true)
             .SetRewardedAdAction(countIt)

@@ -6,7 +6,9 @@ using Wux.Services;
 
 namespace Wux.Hud;
 
-/// <summary>Makes its button offer an advertisement for a prize. The window sets it up and then calls <see cref="SetupReady"/>.</summary>
+/// <summary>
+/// Makes its button offer an advertisement for a prize. The window sets it up and then calls <see cref="SetupReady"/>.
+/// </summary>
 public sealed class WuxRewardedAdComponent : Component
 {
     private bool isShowing;
@@ -55,10 +57,13 @@ public sealed class WuxRewardedAdComponent : Component
 
     /// <summary>The button, hidden until <see cref="SetupReady"/> finds an advertisement for it.</summary>
     public static Widget Build(string name, string text) =>
-        Ui.WuxButton(name, null, Face.Pill(text, ButtonLook.Gold, "video")).With(new WuxRewardedAdComponent(), StepAnimations.Pulse()).Inactive();
+        Ui.WuxButton(name, null, Face.Pill(text, ButtonLook.Gold, "video"))
+            .With(new WuxRewardedAdComponent(), StepAnimations.Pulse()).Inactive();
 
     public static AdsManager.RewardedPlacementFlags TranslatePlacement(AdPlacement placement) =>
-        Enum.TryParse(placement.ToString(), out AdsManager.RewardedPlacementFlags flag) ? flag : AdsManager.RewardedPlacementFlags.other;
+        Enum.TryParse(placement.ToString(), out AdsManager.RewardedPlacementFlags flag)
+            ? flag
+            : AdsManager.RewardedPlacementFlags.other;
 
     public WuxRewardedAdComponent SetPlacement(AdPlacement placement) => Set(Placement = placement);
 
@@ -195,7 +200,8 @@ public sealed class WuxRewardedAdComponent : Component
 
     private void PutShowEvent() => Put(IsOnWinPopup ? AnalyticsEvent.ev_rewarded_youwin_show : AnalyticsEvent.ev_rewarded_show);
 
-    private void PutSuccessEvent() => Put(IsOnWinPopup ? AnalyticsEvent.ev_rewarded_youwin_success : AnalyticsEvent.ev_rewarded_success);
+    private void PutSuccessEvent() =>
+        Put(IsOnWinPopup ? AnalyticsEvent.ev_rewarded_youwin_success : AnalyticsEvent.ev_rewarded_success);
 
     private void PutFailureEvent(AdsManager.RewardedAdResult result) => Put(result switch
     {
@@ -204,5 +210,6 @@ public sealed class WuxRewardedAdComponent : Component
         _ => AnalyticsEvent.ev_rewarded_failed,
     });
 
-    private void Put(AnalyticsEvent what) => AnalyticsManager.Instance.LogEvent(what, AnalyticsParam.ad_placement, Placement.ToString());
+    private void Put(AnalyticsEvent what) =>
+        AnalyticsManager.Instance.LogEvent(what, AnalyticsParam.ad_placement, Placement.ToString());
 }

@@ -16,7 +16,8 @@ public sealed class YouWinImmersivePopup : WinPopup
         static Widget Repeat() => RepeatButton(() => Navigation.RepeatGameAfterWinImmersive());
         static Widget Next() => NextButton("{Continue}", () => Navigation.NextStage());
 
-        var arcade = Ui.WuxButton("Arcade", () => Navigation.PlayInArcadeMode(), Face.Pill("{HudArcade}", ButtonLook.Teal, "arcade", 180));
+        var arcade =
+            Ui.WuxButton("Arcade", () => Navigation.PlayInArcadeMode(), Face.Pill("{HudArcade}", ButtonLook.Teal, "arcade", 180));
         var window = Ui.Window(732, 420).At(0, -20).Holding(
             Ui.Ribbon("Title", "{HudSongComplete}", 580),
             Portrait(290).At(-215, -4),
@@ -44,7 +45,7 @@ public sealed class YouWinImmersivePopup : WinPopup
         var prize = PayKeys();
         var (stars, difficulty) = LevelManager.Instance.GetBestLevelStars(MainManager.ChosenLevelName);
         Elem<StarChanger>("Stars").UpdateStars(stars, difficulty);
-        SetText("ScorePts", L10n.__("{{0} pts}", LevelManager.Instance.GetBestLevelScore(MainManager.ChosenLevelName, DifficultyLevel.Any)));
+        SetText("ScorePts", L10n.__("{{0} pts}", LevelManager.GetBestScoreOfLevel(MainManager.ChosenLevelName)));
 
         WalletPanels.CountExperience(prize.Experience, () =>
             Gui.DisplayLevelUpDialog(() => WalletPanels.CountKeys(prize.HardCurrency, AnnounceSkin), true));

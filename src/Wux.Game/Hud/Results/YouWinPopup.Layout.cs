@@ -9,14 +9,13 @@ public sealed partial class YouWinPopup
     public static Widget Build()
     {
         var popup = new YouWinPopup();
-        var window = Ui.Window(732, 534).At(0, -20).Holding(
+        var window = Ui.Window(732, 534).At(0, -40).Scaled(0.94f).Holding(
             Ui.Ribbon("Title", "{HudSongComplete}", 580),
             StarChanger.Build("Stars", 94, arched: true).At(0, 178),
             Portrait(316).At(-215, -44),
             Score().At(128, 78),
             Accuracy().At(128, -47),
-            PrizeTile(Ui.Image("Coin", "ui/coin", 58), Palette.Gold, "{HudCoins}", Figure("Plus", "+", Styles.Gold), Figure("LevelCoins", "", Styles.Gold))
-                .At(23, -165),
+            CoinsTile().At(23, -165),
             ExperienceTile().At(233, -165),
             BonusButton(),
             Ui.ButtonRow(
@@ -25,6 +24,13 @@ public sealed partial class YouWinPopup
                 NextButton("", () => Navigation.NextStage())));
         return Stage("YouWin", popup, window).With(popup.points, popup.stars, popup.coins, new StatsGuiRefresher());
     }
+
+    private static Widget CoinsTile() => PrizeTile(
+        Ui.Image("Coin", "ui/coin", 58),
+        Palette.Gold,
+        "{HudCoins}",
+        Figure("Plus", "+", Styles.Gold),
+        Figure("LevelCoins", "", Styles.Gold));
 
     private static Widget Score()
     {

@@ -67,14 +67,16 @@ public sealed partial class YouWinPopup : WinPopup
         points.PrepareGui(0);
         Pay(prize);
 
-        OfferBonus(WuxRewardedAdComponent.AdPlacement.youwin_arcade, new Prize(CurrencyType.SoftCurrency, prize.SoftCurrency), CountBonus);
+        var bonus = new Prize(CurrencyType.SoftCurrency, prize.SoftCurrency);
+        OfferBonus(WuxRewardedAdComponent.AdPlacement.youwin_arcade, bonus, CountBonus);
         SetText("LevelExp", $"+{prize.Experience}");
         SetText("NextStage", MainManager.StoryMode ? "{Next Stage}" : "{GoToLevelSelect}");
     }
 
     private void CountIntoWallet() =>
         WalletPanels.CountCoins(LevelAccomplishmentPrize.SoftCurrency, () =>
-            WalletPanels.CountExperience(LevelAccomplishmentPrize.Experience, () => Gui.DisplayLevelUpDialog(AnnounceSkin, true)));
+            WalletPanels.CountExperience(
+                LevelAccomplishmentPrize.Experience, () => Gui.DisplayLevelUpDialog(AnnounceSkin, true)));
 
     private void CountBonus()
     {

@@ -45,7 +45,8 @@ public sealed partial class GameplayUI
                 .Adjust<Button>(button => button.Released += StopRollClick),
             ActionButton(UserButton.Attack, AttackClick, -1, Key.J).CenteredAt(Anchor.BottomRight, -inner, y),
             ActionButton(UserButton.Jump, JumpClick, -1, Key.K, Key.Space).CenteredAt(Anchor.BottomRight, -outer, y),
-            Ui.WuxButton("Pause", () => Gui.Navigation.PauseGame(), Face.Round("pause", size: 46)).CenteredAt(Anchor.TopRight, -46, -44),
+            Ui.WuxButton("Pause", () => Gui.Navigation.PauseGame(), Face.Round("pause", size: 46))
+                .CenteredAt(Anchor.TopRight, -46, -44),
             ResumePrompt(screen.TapToResume).Inactive());
     }
 

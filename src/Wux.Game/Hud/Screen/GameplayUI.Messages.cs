@@ -47,7 +47,8 @@ public sealed partial class GameplayUI
     public void UpdateReadyTimer(int readyTime)
     {
         var timer = Elem<TextApplier>("ReadyTimer");
-        timer.SetTextWithSize(readyTime.ToString(CultureInfo.InvariantCulture), CountdownFullSize - (CountdownSizeStep * readyTime));
+        timer.SetTextWithSize(
+            readyTime.ToString(CultureInfo.InvariantCulture), CountdownFullSize - (CountdownSizeStep * readyTime));
         timer.Object.LocalRotation = (0.5f - App.Random.NextSingle()) * CountdownTiltRange;
         Sound.CountdownEffect(readyTime);
     }

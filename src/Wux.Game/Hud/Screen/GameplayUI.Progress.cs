@@ -52,12 +52,14 @@ public sealed partial class GameplayUI
     private void PlaceCheckpointNotes(List<Checkpoint> checkpoints, float length)
     {
         checkpointProgressContainer?.DestroyNow();
-        checkpointProgressContainer = GameplayProgressSlider.Widget.AddChild(new Widget("checkpointProgressContainer").Stretched());
+        checkpointProgressContainer =
+            GameplayProgressSlider.Widget.AddChild(new Widget("checkpointProgressContainer").Stretched());
         checkpointProgressContainer.SiblingIndex = GameplayProgressSlider.Handle!.SiblingIndex;
         foreach (var checkpoint in checkpoints)
         {
             var note = CheckpointNote(checkpoint.QuickFinish && OnboardingManager.Instance.QuickFinishOptionEnabled());
-            checkpointProgressContainer.AddChild(note.CenteredAt(Anchor.Left with { X = checkpoint.GetSpawnPoint().X / length }, 0, 7));
+            checkpointProgressContainer.AddChild(
+                note.CenteredAt(Anchor.Left with { X = checkpoint.GetSpawnPoint().X / length }, 0, 7));
             checkpoint.Indicator = new Checkpoint.CheckpointProgressIndicator(note);
             checkpoint.ApplyFilledState(false);
         }

@@ -48,7 +48,11 @@ public sealed class RefillTonesGameplayPopup : LevelPopup
             button.At(Anchor.Bottom, 0, 20));
 
     private static Widget Price() => Face.Holding(
-        ButtonLook.Primary, 210, 64, Ui.Image("Coin", "ui/coin", 40).At(-42, 0), Ui.Label("RefillCost", "", 28, Styles.Dark, 90).At(22, 0));
+        ButtonLook.Primary,
+        210,
+        64,
+        Ui.Image("Coin", "ui/coin", 40).At(-42, 0),
+        Ui.Label("RefillCost", "", 28, Styles.Dark, 90).At(22, 0));
 
     private static void CancelClick() => Gui.OpenGameplayPopup("YouFailed");
 

@@ -24,7 +24,8 @@ public sealed class ToneGuiApi(GuiElement context) : Component
             Ui.Panel("ToneStats").Holding(
                 new Widget("CounterDisplay.Tones").With(new CounterDisplay { ValueObject = count }).Holding(count),
                 Ui.Label("MaxTones", "", 22, Styles.Caption, 30).At(14, 0)),
-            Ui.Panel("NextTone", 70, 24).At(Anchor.Right, 76).Holding(Ui.Label("NextTone", "", 18, Styles.Caption, 70)).Inactive());
+            Ui.Panel("NextTone", 70, 24).At(Anchor.Right, 76)
+                .Holding(Ui.Label("NextTone", "", 18, Styles.Caption, 70)).Inactive());
     }
 
     protected override void OnStart()
@@ -59,7 +60,8 @@ public sealed class ToneGuiApi(GuiElement context) : Component
             return;
         if (!IsFull)
             UpdateTimer();
-        context.SetElementState<Widget>("NextTone", !IsFull && GuiManager.Instance.GetCurrentPopup()?.GuiElemName != "GameplaySetup");
+        context.SetElementState<Widget>(
+            "NextTone", !IsFull && GuiManager.Instance.GetCurrentPopup()?.GuiElemName != "GameplaySetup");
     }
 
     private void UpdateTimer()

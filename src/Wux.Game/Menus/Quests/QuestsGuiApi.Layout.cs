@@ -15,8 +15,14 @@ public sealed partial class QuestsGuiApi
 
     private static Widget BuildSlot(int index, bool exchangeable)
     {
-        var show = new UiAnimations(new AnimationPoint(0.2f) { Alpha = 1 }) { TriggerName = "Show", AutoPlay = false, StartInvisible = false };
-        return Ui.Surface("Slot", Plates.Card, BodyWidth + (exchangeable ? ExchangeWidth : 0), 96).Named($"GuiElement.QuestSlot.{index}")
+        var show = new UiAnimations(new AnimationPoint(0.2f) { Alpha = 1 })
+        {
+            TriggerName = "Show",
+            AutoPlay = false,
+            StartInvisible = false,
+        };
+        return Ui.Surface("Slot", Plates.Card, BodyWidth + (exchangeable ? ExchangeWidth : 0), 96)
+            .Named($"GuiElement.QuestSlot.{index}")
             .With(new GuiElement())
             .Holding(
                 Ui.Surface("CompletedQuestMask", Plates.Framed(Palette.Teal) with { Radius = 24 }).Stretched(bottom: 6),
@@ -50,5 +56,6 @@ public sealed partial class QuestsGuiApi
 
     private static Widget ExchangeControls() => Ui.Panel("Exchange", ExchangeWidth, 90).Holding(
         Ui.WuxButton("ExchangeUnfinishedQuest", null, Face.Square("exchange", size: 44)).At(0, 10).Holding(
-            Ui.Panel("TimeToNewExchangeQuest", 80, 20).At(0, -38).Holding(Ui.Text("TimeToNewExchangeQuestTimer", "", 14, Styles.Caption, 80))));
+            Ui.Panel("TimeToNewExchangeQuest", 80, 20).At(0, -38)
+                .Holding(Ui.Text("TimeToNewExchangeQuestTimer", "", 14, Styles.Caption, 80))));
 }

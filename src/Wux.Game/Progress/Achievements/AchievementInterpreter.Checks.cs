@@ -23,7 +23,8 @@ public static partial class AchievementInterpreter
 
     /// <summary>Whether the event's figure reaches the minimum. The "NaN" of a run with no judged marker reaches none.</summary>
     public static bool FloatMetaDataValid(string key, float minimum, MetaEvent metaEvent) =>
-        minimum == 0 || (float.TryParse(metaEvent.GetMetaData(key), CultureInfo.InvariantCulture, out var value) && value >= minimum);
+        minimum == 0
+            || (float.TryParse(metaEvent.GetMetaData(key), CultureInfo.InvariantCulture, out var value) && value >= minimum);
 
     /// <summary>A list of plain names allows those levels; one with "NOT" entries allows all but the levels so marked.</summary>
     public static bool CheckMapNames(IReadOnlyList<string> names, MetaEvent metaEvent)

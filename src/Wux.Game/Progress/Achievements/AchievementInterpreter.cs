@@ -65,8 +65,11 @@ public static partial class AchievementInterpreter
         return key == EachEvent ? 1 : metaEvent.GetNumber(key) ?? 0;
     }
 
-    /// <summary>A stored result of the received win's own level, difficulty and mode adds only what it has over that win.</summary>
-    private static int CollectedByProgressOrReceivedMetaEvent(AchievementSaveObject achievement, MetaEvent stored, MetaEvent received)
+    /// <summary>
+    /// A stored result of the received win's own level, difficulty and mode adds only what it has over that win.
+    /// </summary>
+    private static int CollectedByProgressOrReceivedMetaEvent(
+        AchievementSaveObject achievement, MetaEvent stored, MetaEvent received)
     {
         string[] identity = [MetaKeys.MapName, MetaKeys.Difficulty, MetaKeys.Mode];
         var amount = CollectedAmount(achievement, stored);
@@ -106,7 +109,8 @@ public static partial class AchievementInterpreter
     private static Dictionary<string, string> FiguresOf(ArcadeSaveObject result)
     {
         var notes = result.AllNotes.Value;
-        string Percent(SecureInteger part) => (notes == 0 ? 0 : 100f * part.Value / notes).ToString("G7", CultureInfo.InvariantCulture);
+        string Percent(SecureInteger part) =>
+            (notes == 0 ? 0 : 100f * part.Value / notes).ToString("G7", CultureInfo.InvariantCulture);
 
         return new()
         {

@@ -51,7 +51,8 @@ public sealed class AchievementManager : Manager<AchievementManager>
         foreach (var progress in saved)
         {
             if (GetAchievementById(progress.Id) is { } record)
-                (record.Collected, record.Claimed, record.ClaimedTime) = (progress.Collected, progress.Claimed, progress.ClaimedTime);
+                (record.Collected, record.Claimed, record.ClaimedTime) =
+                    (progress.Collected, progress.Claimed, progress.ClaimedTime);
         }
 
         SaveManager.Instance.SaveLocal();
@@ -71,7 +72,8 @@ public sealed class AchievementManager : Manager<AchievementManager>
             .. byId.Where(achievement => achievement.IsClaimable),
             .. byId.Where(achievement => achievement.IsInProgress),
             .. byId.Where(achievement => achievement.IsWithNoProgress),
-            .. GetAchievements.Where(achievement => achievement.Claimed).OrderByDescending(achievement => achievement.ClaimedTime),
+            .. GetAchievements.Where(achievement => achievement.Claimed)
+                .OrderByDescending(achievement => achievement.ClaimedTime),
         ];
         SortedAchievementIds = [.. sorted.Select(achievement => achievement.Id)];
     }

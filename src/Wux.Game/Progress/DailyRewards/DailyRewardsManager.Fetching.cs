@@ -87,7 +87,8 @@ public sealed partial class DailyRewardsManager
     }
 
     private static long? ServerTimeOf(JsonNode? answer) =>
-        RequiredNumber(answer, "now") is >= 0 and var milliseconds && milliseconds < DateTimeOffset.MaxValue.ToUnixTimeMilliseconds()
+        RequiredNumber(answer, "now") is >= 0 and var milliseconds
+            && milliseconds < DateTimeOffset.MaxValue.ToUnixTimeMilliseconds()
             ? milliseconds / 1000
             : null;
 
@@ -121,7 +122,8 @@ public sealed partial class DailyRewardsManager
         }
         else if (code <= 0)
         {
-            Fail("FetchDailyRewardsPrizeLists failure: sem:", () => onFailure(false, code.ToString(CultureInfo.InvariantCulture), response));
+            var codeText = code.ToString(CultureInfo.InvariantCulture);
+            Fail("FetchDailyRewardsPrizeLists failure: sem:", () => onFailure(false, codeText, response));
         }
         else
         {

@@ -45,7 +45,8 @@ public sealed partial class DailyRewardsManager : Manager<DailyRewardsManager>
     public bool AnyRewardReadyToCollect() =>
         ClassesComposerManager.Current.DailyRewardsEnabled && TimeUtils.GetCurrentTimestamp() > NextRewardTimestamp;
 
-    public bool PreviousDailyRewardMissed() => TimeUtils.GetCurrentTimestamp() - NextRewardTimestamp > DAILY_REWARD_TIME_DIFF_DEFAULT;
+    public bool PreviousDailyRewardMissed() =>
+        TimeUtils.GetCurrentTimestamp() - NextRewardTimestamp > DAILY_REWARD_TIME_DIFF_DEFAULT;
 
     public bool IsDailyRewardCollected(int index) => index < CycleStepId;
 

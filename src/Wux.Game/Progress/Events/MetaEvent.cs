@@ -4,7 +4,8 @@ using Wux.Core;
 namespace Wux.Progress;
 
 /// <summary>One moment of the game around the runs: a level won or lost, a level-up, a payment, a purchase.</summary>
-public sealed class MetaEvent(MetaEventType eventType, IReadOnlyDictionary<string, string>? metaData = null) : WuxEventData(metaData)
+public sealed class MetaEvent(MetaEventType eventType, IReadOnlyDictionary<string, string>? metaData = null)
+    : WuxEventData(metaData)
 {
     public MetaEventType EventType { get; } = eventType;
 

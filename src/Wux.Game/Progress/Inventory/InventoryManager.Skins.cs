@@ -25,7 +25,8 @@ public sealed partial class InventoryManager
 
     /// <summary>Whether a level-up has put a skin on sale since the last visit to the dressing room.</summary>
     public bool NewSkinsUnlocked =>
-        SkinsData.Any(skin => LastLevelDressingRoomClaimed < skin.LevelRequired && skin.LevelRequired <= Profile.LastLevelUpClaimed);
+        SkinsData.Any(
+            skin => LastLevelDressingRoomClaimed < skin.LevelRequired && skin.LevelRequired <= Profile.LastLevelUpClaimed);
 
     public SkinData? GetSkinData(string skinId) => SkinsData.FirstOrDefault(skin => skin.SkinId == skinId);
 
@@ -38,7 +39,8 @@ public sealed partial class InventoryManager
         _ => SkinData.State.PriceLocked,
     };
 
-    public bool IsSkinLevelLocked(SkinData skin) => skin.LevelRequired > 0 && !IsProductExperienceLevelEligible(skin.LevelRequired);
+    public bool IsSkinLevelLocked(SkinData skin) =>
+        skin.LevelRequired > 0 && !IsProductExperienceLevelEligible(skin.LevelRequired);
 
     public bool IsSkinStageLocked(SkinData skin) => skin.StagesLeftToUnlock.Count > 0;
 
@@ -109,7 +111,8 @@ public sealed partial class InventoryManager
     {
         // It waits its turn: opening now would throw out a level-up dialog that counts as claimed already.
         var gui = GuiManager.Instance;
-        if (recentlyUnlockedSkinAfterWin is not { } skin || gui.GetCurrentDialog() is not null || gui.GetCurrent() is not { } screen)
+        if (recentlyUnlockedSkinAfterWin is not { } skin
+            || gui.GetCurrentDialog() is not null || gui.GetCurrent() is not { } screen)
             return;
         recentlyUnlockedSkinAfterWin = null;
         ((SkinUnlockedAfterWinDialog)screen.OpenDialog("SkinUnlockedAfterWin", true)).PrepareDialog(skin);
@@ -117,5 +120,6 @@ public sealed partial class InventoryManager
 
     /// <summary>Whether winning this level is all that some skin still waits for.</summary>
     public bool AnySkinsToUnlockAtStage(string stage) =>
-        SkinsData.Any(skin => skin.SkinState == SkinData.State.LevelLocked && skin.StagesLeftToUnlock is [var last] && last == stage);
+        SkinsData.Any(
+            skin => skin.SkinState == SkinData.State.LevelLocked && skin.StagesLeftToUnlock is [var last] && last == stage);
 }

@@ -56,7 +56,8 @@ public sealed partial class LevelManager
         Arcade(sceneName, difficulty).BestResult.Value;
 
     public static long GetLastCompletionTimestamp(string sceneName) => Difficulties.All.Max(difficulty =>
-        Math.Max(Arcade(sceneName, difficulty).LastCompletionTimestamp, Immersive(sceneName, difficulty).LastCompletionTimestamp));
+        Math.Max(
+            Arcade(sceneName, difficulty).LastCompletionTimestamp, Immersive(sceneName, difficulty).LastCompletionTimestamp));
 
     public static int GetPointsTotal(DifficultyLevel difficulty) =>
         MainManager.Instance.GetLevelNames().Sum(name => BestScore(name, difficulty));

@@ -45,7 +45,8 @@ public sealed partial class Quest
 
     public bool HasChanged => !IsCompleted && (IsDone || MathUtils.Round2dec(Collected()) > RememberedCollected);
 
-    private int Target => QuestSaveObject.QuestType == QuestType.DontBreakForQuest ? (int)QuestSaveObject.Duration : DesiredCount();
+    private int Target =>
+        QuestSaveObject.QuestType == QuestType.DontBreakForQuest ? (int)QuestSaveObject.Duration : DesiredCount();
 
     public static bool IsQuestDone(QuestSaveObject record) => record.Status == QuestStatus.Done;
 

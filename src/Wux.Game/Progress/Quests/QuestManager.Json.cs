@@ -23,7 +23,8 @@ public sealed partial class QuestManager
         {
             record.SlotId = QuestSaveObject.NoSlot;
             if (remote.Find(progress => progress.Id == record.Id) is { } progress)
-                (_, record.QuestTimestamp, record.QuestReceivedTimestamp, record.Status, record.Collected, record.SlotId) = progress;
+                (_, record.QuestTimestamp, record.QuestReceivedTimestamp, record.Status, record.Collected, record.SlotId) =
+                    progress;
         }
 
         Instance.PrepareQuests();

@@ -23,7 +23,8 @@ public sealed partial class QuestManager
 
         processedQuests.Clear();
         processedQuests.AddRange(AllQuests.Where(IsSpent));
-        activeQuests.AddRange(AllQuests.Where(r => r.HasSlotId && !IsSpent(r)).Select(record => new Quest(record, record.SlotId)));
+        activeQuests.AddRange(
+            AllQuests.Where(r => r.HasSlotId && !IsSpent(r)).Select(record => new Quest(record, record.SlotId)));
         if (activeQuests.Count > SlotCount)
             RemoveSlotSharers();
 

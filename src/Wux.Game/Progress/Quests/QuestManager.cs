@@ -21,15 +21,19 @@ public sealed partial class QuestManager : Manager<QuestManager>
 
     public List<QuestSaveObject> AllQuests => SaveManager.Instance.QuestSave.QuestSaveObjects;
 
-    /// <summary>Whether the quests button wears its badge: a quest has been drawn, or is due, since the player last looked.</summary>
+    /// <summary>
+    /// Whether the quests button wears its badge: a quest has been drawn, or is due, since the player last
+    /// looked.
+    /// </summary>
     public bool AnyNewUnseenQuest
     {
         get
         {
             if (!QuestsEnabled)
                 return false;
-            var flagged = App.Preferences.GetString(ANY_NEW_UNSEEN_QUEST_PLAYER_PREFS_KEY, bool.FalseString) == bool.TrueString;
-            return flagged || (activeQuests.Any(quest => quest.IsCompleted && quest.HasElapsed) && (AnyNewUnseenQuest = true));
+            if (activeQuests.Any(quest => quest.IsCompleted && quest.HasElapsed))
+                AnyNewUnseenQuest = true;
+            return App.Preferences.GetString(ANY_NEW_UNSEEN_QUEST_PLAYER_PREFS_KEY, bool.FalseString) == bool.TrueString;
         }
 
         set => App.Preferences.SetString(ANY_NEW_UNSEEN_QUEST_PLAYER_PREFS_KEY, value.ToString());
