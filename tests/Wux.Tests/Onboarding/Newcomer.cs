@@ -75,6 +75,9 @@ internal sealed class Newcomer(GameRun run)
                 CalibrationTests.Calibrate(run, lateness: 0.05);
                 run.Click("WuxButton.NextState");
                 break;
+            case "BundleSelect" when HasPlayedEnough && DailyRewardsManager.Instance.AnyRewardReadyToCollect():
+                ClickIfThere("WuxButton.DailyRewards");
+                break;
             case "BundleSelect":
                 ClickIfThere("GuiElement.BundleTile.{SPackTwilight}");
                 break;
