@@ -38,7 +38,9 @@ public sealed class Collider : Component
         }
     }
 
-    /// <summary>Only probes look for contacts, so two colliders of the scenery cost nothing and never hear of each other.</summary>
+    /// <summary>
+    /// Only probes look for contacts, so two colliders of the scenery cost nothing and never hear of each other.
+    /// </summary>
     public bool IsProbe { get; private set; }
 
     public string Tag => Object.Tag;

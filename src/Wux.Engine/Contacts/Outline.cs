@@ -23,7 +23,8 @@ internal readonly record struct Outline(Box Core, float Radius)
             Enter(new Box(Core.Min - sideways, Core.Max + sideways), origin, direction),
             Enter(new Box(Core.Min - upwards, Core.Max + upwards), origin, direction));
 
-        foreach (var corner in (ReadOnlySpan<Vector2>)[Core.Min, Core.Max, new(Core.Min.X, Core.Max.Y), new(Core.Max.X, Core.Min.Y)])
+        ReadOnlySpan<Vector2> corners = [Core.Min, Core.Max, new(Core.Min.X, Core.Max.Y), new(Core.Max.X, Core.Min.Y)];
+        foreach (var corner in corners)
             nearest = Math.Min(nearest, EnterCircle(origin - corner, direction));
         return nearest;
     }

@@ -17,7 +17,8 @@ public sealed class RollMarkerFittingTests
         var stretcher = new RollPointerStretcher { Pointer = bar, Shadow = shadow, LeftPointerOffset = -2 };
         new SceneObject { X = 10 }.With(Collider.Box(new(4, 1)), stretcher).Holding(marker, new SceneObject().With(shadow));
 
-        Assert.Equal("RollPointer is missing endingPointer", Assert.Throws<ArgumentException>(marker.Require<RollPointersPositioner>().AlignPointers).Message);
+        Assert.Equal("RollPointer is missing endingPointer",
+            Assert.Throws<ArgumentException>(marker.Require<RollPointersPositioner>().AlignPointers).Message);
         marker.AddChild(new SceneObject("End"));
         stretcher.StrechPointer();
 

@@ -10,7 +10,8 @@ public sealed class FaultyLevelTests
 
     private static readonly (string File, string Complaint)[] Faults =
     [
-        (Track("""{ "beat": 4, "piece": "thorns" }, { "beat": 8, "piece": "dragon" }"""), ", track[1]: there is no piece \"dragon\""),
+        (Track("""{ "beat": 4, "piece": "thorns" }, { "beat": 8, "piece": "dragon" }"""),
+            ", track[1]: there is no piece \"dragon\""),
         (Track("""{ "beat": "four", "piece": "thorns" }"""), ", track[0]: \"beat\" must be a number"),
         (Track("""{ "beat": 4, "piece": "stone", "form": "Hard" }"""), ", track[0]: \"form\" means nothing here"),
         (Track("""{ "beat": 4, "piece": "stone", "from": "Brutal" }"""), ", track[0]: \"from\" must be one of Easy"),

@@ -42,13 +42,15 @@ public sealed class ShippedLevelTests
 
         Assert.All(
             markers.SelectMany(track => track, (_, marker) => marker.XPosition / level.UnitsPerBeat).Distinct(),
-            beat => Assert.True(score.Notes.Any(note => Math.Abs(note.Beat - beat) < 0.01), $"No note is played on beat {beat}."));
+            beat =>
+                Assert.True(score.Notes.Any(note => Math.Abs(note.Beat - beat) < 0.01), $"No note is played on beat {beat}."));
         if (name.StartsWith("tutorial", StringComparison.Ordinal))
             return;
 
         Assert.All(markers.Zip(markers.Skip(1)), step => Assert.True(step.Second.Count > step.First.Count));
         Assert.Equal([2, 2, 5, 5], markers.Select(track => track.DistinctBy(marker => marker.Type).Count()));
-        Assert.All(markers[0].Concat(markers[1]), marker => Assert.True(marker.Type is Events.Input.JumpClick or Events.Input.AttackClick));
+        Assert.All(markers[0].Concat(markers[1]), marker =>
+            Assert.True(marker.Type is Events.Input.JumpClick or Events.Input.AttackClick));
     }
 
     // Each class runs beside the others.
@@ -153,7 +155,8 @@ public sealed class ShippedLevelTests
             hurtAt = null;
             game.App.Scenes.Active.Add(new SceneObject().With(hands));
             Tap();
-            game.RunUntil(() => Session.CurrentState is GameManager.GameState.Finish or GameManager.GameState.Death, seconds: 130);
+            game.RunUntil(
+                () => Session.CurrentState is GameManager.GameState.Finish or GameManager.GameState.Death, seconds: 130);
             return Session.CurrentState;
         }
 

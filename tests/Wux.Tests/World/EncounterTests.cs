@@ -67,7 +67,8 @@ public sealed class EncounterTests
 
         run.Game.RunUntil(() => run.Count(LifeLose) + run.Count(Death) > 0, seconds: 8);
 
-        Assert.DoesNotContain(run.Events, happened => happened.EventType is SpiderKilled or BirdKilled or DragonflyKilled or SwingStop);
+        Assert.DoesNotContain(
+            run.Events, happened => happened.EventType is SpiderKilled or BirdKilled or DragonflyKilled or SwingStop);
     }
 
     [Fact]
@@ -128,7 +129,8 @@ public sealed class EncounterTests
     public void ARepeatedLevelIsMetExactlyAsTheFirstTime()
     {
         using var run = new LevelRun(
-            ["4 caterpillar", "8 spider", "14 bird", "18 dragonfly beats=2", "22 swing", "28 islet beats=2", "36 gap", "50 finish"]);
+            ["4 caterpillar", "8 spider", "14 bird", "18 dragonfly beats=2", "22 swing",
+                "28 islet beats=2", "36 gap", "50 finish"]);
         run.AddAutoPlayer().Skips = marker => marker.XPosition > 35 * LevelRun.UnitsPerBeat;
         var first = PlayToDeath();
 
@@ -151,7 +153,8 @@ public sealed class EncounterTests
 
         static int RunningComponents(int beats)
         {
-            var track = Enumerable.Range(1, beats / 4).Select(i => $"{i * 4} {(i % 2 == 0 ? "caterpillar" : "thorns coins=true")}");
+            var track = Enumerable.Range(1, beats / 4)
+                .Select(i => $"{i * 4} {(i % 2 == 0 ? "caterpillar" : "thorns coins=true")}");
             using var run = new LevelRun([.. track, $"{beats + 8} finish"]);
             run.AddAutoPlayer();
             run.Tap().RunToBeat(20);

@@ -26,7 +26,8 @@ public sealed class PathTests : IDisposable
     [Fact]
     public void AnEnemyOnAPathIsQueuedWhereItMeetsTheCharacter()
     {
-        var path = Add(new ActionMovementPath { Points = [Vector2.Zero, new(-15, 0)], Speed = 1, Trigger = new SceneObject { X = 4 } });
+        var path =
+            Add(new ActionMovementPath { Points = [Vector2.Zero, new(-15, 0)], Speed = 1, Trigger = new SceneObject { X = 4 } });
 
         Assert.Equal(12, path.GetX(), 0.05f);
     }
@@ -50,7 +51,8 @@ public sealed class PathTests : IDisposable
     {
         var on = new HashSet<int> { 148 };
         var window = new WindowFilter(
-            [.. new[] { 46, 48, 146, 148 }.Select(x => new WindowFilter.ObjectWrapper(x, x + 4, () => on.Add(x), () => on.Remove(x)))]);
+            [.. new[] { 46, 48, 146, 148 }
+                .Select(x => new WindowFilter.ObjectWrapper(x, x + 4, () => on.Add(x), () => on.Remove(x)))]);
 
         window.UpdatePosition(100);
 

@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Wux.Scenery;
 
-/// <summary>One object of a level file. Whatever is wrong with it is thrown as an error that names the file and the entry.</summary>
+/// <summary>
+/// One object of a level file. Whatever is wrong with it is thrown as an error that names the file and the entry.
+/// </summary>
 public sealed class LevelEntry
 {
     /// <summary>No sound level holds a larger number, and an unsound one must not be able to ask for endless scenery.</summary>
@@ -103,7 +105,8 @@ public sealed class LevelEntry
             ? Enum.Parse<T>(value.GetString()!)
             : throw Error($"\"{field}\" must be one of {string.Join(", ", Enum.GetNames<T>())}");
 
-    private Vector2 ToPoint(string field, JsonElement value) => value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2
-        ? new Vector2(ToNumber(field, value[0]), ToNumber(field, value[1]))
-        : throw Error($"\"{field}\" must be made of points such as [1, 0]");
+    private Vector2 ToPoint(string field, JsonElement value) =>
+        value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2
+            ? new Vector2(ToNumber(field, value[0]), ToNumber(field, value[1]))
+            : throw Error($"\"{field}\" must be made of points such as [1, 0]");
 }

@@ -3,10 +3,13 @@ using Wux.Engine.Storage;
 
 namespace Wux.Scenery;
 
-/// <summary>A level as it is written: a song, a theme, and a track of pieces in beats. It is data, and can carry no code.</summary>
+/// <summary>
+/// A level as it is written: a song, a theme, and a track of pieces in beats. It is data, and can carry no code.
+/// </summary>
 public sealed class LevelFile
 {
-    private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonDocumentOptions Lenient =
+        new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private LevelFile(LevelEntry root)
     {

@@ -1,3 +1,4 @@
+using Wux.Gui;
 using Wux.World;
 
 namespace Wux.Scenery;
@@ -19,11 +20,17 @@ public static class LevelTemplates
             ["light-wall"] = _ => HazardTemplates.LightWall(),
             ["burrs"] = _ => HazardTemplates.Burrs(),
 
-            ["spider"] = at => EnemyTemplates.Spider(new Spider { Aggressive = Aggressive(at), LivesCount = Lives(at) }, Path(at)),
+            ["spider"] = at =>
+                EnemyTemplates.Spider(new Spider { Aggressive = Aggressive(at), LivesCount = Lives(at) }, Path(at)),
             ["bird"] = at => EnemyTemplates.Bird(
-                new Bird { Aggressive = Aggressive(at), LivesCount = Lives(at), AttackTrigger = at.Trigger(at.Entry.Number("attackTrigger")) },
+                new Bird
+                {
+                    Aggressive = Aggressive(at),
+                    LivesCount = Lives(at),
+                    AttackTrigger = at.Trigger(at.Entry.Number("attackTrigger")),
+                },
                 Path(at)),
-            ["dragonfly"] = at => EnemyTemplates.Dragonfly(new Dragonfly { LivesCount = Lives(at) }, Path(at)),
+            ["dragonfly"] = at => EnemyTemplates.Dragonfly(new Dragonfly { LivesCount = Lives(at) }, Path(at), Palette.Roll),
             ["caterpillar"] = at => EnemyTemplates.Caterpillar(ActionPath(at)),
             ["wisp"] = at => EnemyTemplates.Wisp(new Hunter { AttackSpeed = at.Entry.Number("attackSpeed", 2) }),
 
@@ -76,17 +83,21 @@ public static class LevelTemplates
 
     private static float PathSpeed(Placement at) => at.Entry.Number("speed", 2, least: 0.01f);
 
+    private static SceneObject PathTrigger(Placement at) => at.Trigger(at.Entry.Number("trigger", 0));
+
     /// <summary>A loop, or else an open path that sets off when the character is at its "trigger".</summary>
     private static MovementPathBase Path(Placement at) => at.Entry.Flag("loop")
         ? new CyclicMovementPath { Points = at.Entry.Points("points"), Speed = PathSpeed(at) }
-        : new MovementPath { Points = at.Entry.Points("points"), Speed = PathSpeed(at), Trigger = at.Trigger(at.Entry.Number("trigger", 0)) };
+        : new MovementPath { Points = at.Entry.Points("points"), Speed = PathSpeed(at), Trigger = PathTrigger(at) };
 
     private static ActionMovementPath ActionPath(Placement at) => new()
     {
-        Points = at.Entry.Points("points") is { Count: >= 2 } points ? points : throw at.Entry.Error("it needs at least two \"points\""),
+        Points = at.Entry.Points("points") is { Count: >= 2 } points
+            ? points
+            : throw at.Entry.Error("it needs at least two \"points\""),
         Actions = at.Entry.Choices<Enemy.Action>("actions"),
         Speed = PathSpeed(at),
-        Trigger = at.Trigger(at.Entry.Number("trigger", 0)),
+        Trigger = PathTrigger(at),
     };
 
     private static SceneObject Spawner(Placement at)
@@ -99,6 +110,7 @@ public static class LevelTemplates
     private static SceneObject SlowFallLine(Placement at)
     {
         var wind = new Wind { Slope = at.Entry.Number("slope", 0.2f) };
-        return new SceneObject("SlowFallLine").With(wind, new SlowFallLine { Wind = wind, Length = at.Entry.Number("length", 5) });
+        return new SceneObject("SlowFallLine")
+            .With(wind, new SlowFallLine { Wind = wind, Length = at.Entry.Number("length", 5) });
     }
 }

@@ -1,3 +1,5 @@
+using Wux.Engine.Drawing;
+using Wux.Gui;
 using Wux.World;
 using static Wux.Gameplay.Events.Input;
 using EnemyAction = Wux.World.Enemy.Action;
@@ -13,7 +15,8 @@ public static partial class Pieces
     private static void Spider(Placement at)
     {
         const float Descent = 7;
-        var path = new MovementPath { Points = [Vector2.Zero, new(0, -Descent)], Speed = 1, Trigger = at.Trigger(InPlaceAt - Descent) };
+        var path =
+            new MovementPath { Points = [Vector2.Zero, new(0, -Descent)], Speed = 1, Trigger = at.Trigger(InPlaceAt - Descent) };
 
         at.Marker(JumpClick);
         at.Add(EnemyTemplates.Spider(new Spider(), path).At(4.4f, 0.65f + Descent));
@@ -33,16 +36,16 @@ public static partial class Pieces
         at.Add(EnemyTemplates.Bird(new Bird { AttackTrigger = at.Trigger(3.6f) }, path).At(7, 6.5f));
     }
 
-    private static void Dragonfly(Placement at) => DragonflyMeetingAt(at, Roll(at, least: 3.4f) / 2);
+    private static void Dragonfly(Placement at) => DragonflyMeetingAt(at, Roll(at, least: 3.4f) / 2, Palette.Roll);
 
     /// <summary>A dragonfly to jump over, for the difficulties that have no roll.</summary>
     private static void Skimmer(Placement at)
     {
         Jump(at);
-        DragonflyMeetingAt(at, JumpLength / 2);
+        DragonflyMeetingAt(at, JumpLength / 2, Palette.Jump);
     }
 
-    private static void DragonflyMeetingAt(Placement at, float x)
+    private static void DragonflyMeetingAt(Placement at, float x, Color halo)
     {
         const float Speed = 0.5f;
         const float LevelFlight = 3;
@@ -53,7 +56,7 @@ public static partial class Pieces
             Speed = Speed,
             Trigger = at.Trigger(x - (descent.Length() + LevelFlight) / Speed),
         };
-        at.Add(EnemyTemplates.Dragonfly(new Dragonfly(), path).At(x + LevelFlight - descent.X, 0.65f - descent.Y));
+        at.Add(EnemyTemplates.Dragonfly(new Dragonfly(), path, halo).At(x + LevelFlight - descent.X, 0.65f - descent.Y));
     }
 
     /// <summary>It crawls up, rears and snaps, then bites along the ground as the marker comes.</summary>

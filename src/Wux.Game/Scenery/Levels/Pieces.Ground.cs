@@ -71,7 +71,8 @@ public static partial class Pieces
         at.Marker(JumpClick);
         at.Add(PropTemplates.Swing(new Swing { CatchAngle = 50 }, Radius).At(pivot.X, pivot.Y));
         at.Add(PropTemplates.Branch().At(pivot.X, pivot.Y));
-        CoinsAlong(at, pivot.X, pivot.X + 3.6f, x => pivot.Y - CenterAboveFeet - MathF.Sqrt(Radius * Radius - MathF.Pow(x - pivot.X, 2)));
+        CoinsAlong(at, pivot.X, pivot.X + 3.6f, x =>
+            pivot.Y - CenterAboveFeet - MathF.Sqrt(Radius * Radius - MathF.Pow(x - pivot.X, 2)));
         at.BreakGround(Brink, 11.2f);
     }
 
@@ -82,7 +83,8 @@ public static partial class Pieces
         float rise = at.Entry.Number("rise", 0, least: 0, most: 3);
         var way = new Vector2(leave + Brink - PlatformWidth, rise);
 
-        var path = new MovementPath { Points = [Vector2.Zero, way], Speed = way.Length() / way.X, Trigger = at.Trigger(PlatformWidth / 2) };
+        var boarding = at.Trigger(PlatformWidth / 2);
+        var path = new MovementPath { Points = [Vector2.Zero, way], Speed = way.Length() / way.X, Trigger = boarding };
         at.Add(PropTemplates.MovingGround(path, PlatformWidth).At(PlatformWidth / 2));
         Jump(at, leave, rise);
         at.BreakGround(0, leave + JumpLength - Foothold, rise, followFrom: PlatformWidth);

@@ -81,8 +81,12 @@ public sealed class Placement
 
     public void RollMarker(float length) => AddMarker(PointerTemplates.Roll(Origin.X, Origin.X + length, Speed));
 
-    /// <summary>Takes the ground away between the two places; it goes on higher by the rise, and the camera goes with it.</summary>
-    /// <param name="followFrom">Where the camera starts to follow. Unless given, that is the landing: a flight would lose the ground.</param>
+    /// <summary>
+    /// Takes the ground away between the two places; it goes on higher by the rise, and the camera goes with it.
+    /// </summary>
+    /// <param name="followFrom">
+    /// Where the camera starts to follow. Unless given, that is the landing: a flight would lose the ground.
+    /// </param>
     public void BreakGround(float from, float to, float rise = 0, float? followFrom = null)
     {
         if (!IsForEveryone)
@@ -92,7 +96,7 @@ public sealed class Placement
 
         track.Break(Origin.X + from, Origin.X + to, rise);
         if (rise != 0)
-            AddAwake(GroundTemplates.LaneSwitch(followFrom ?? to + 1, to + 2.5f));
+            AddAwake(GroundTemplates.LaneSwitch(followFrom ?? (rise < 0 ? to - 0.5f : to + 1), to + 2.5f));
     }
 
     internal void Close()
@@ -105,7 +109,8 @@ public sealed class Placement
             track.KeepClear(part.X);
 
         var reach = group.Children.SelectMany(Reach).ToList();
-        track.LetSleep(track.Saveables.AddChild(Picked(group)), Math.Min(reach.Min(), Origin.X) - Overhang, reach.Max() + Overhang);
+        track.LetSleep(
+            track.Saveables.AddChild(Picked(group)), Math.Min(reach.Min(), Origin.X) - Overhang, reach.Max() + Overhang);
     }
 
     /// <summary>The x of every place where the part may be seen. Triggers and the like are never seen.</summary>
@@ -124,5 +129,6 @@ public sealed class Placement
 
     private SceneObject Picked(SceneObject part) => IsForEveryone
         ? part
-        : part.With(new DifficultyLevelPicker { SelectedDifficultyLevels = difficulties }, new ModePicker { SelectedModes = modes });
+        : part.With(
+            new DifficultyLevelPicker { SelectedDifficultyLevels = difficulties }, new ModePicker { SelectedModes = modes });
 }

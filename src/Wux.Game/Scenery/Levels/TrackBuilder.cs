@@ -21,6 +21,7 @@ public sealed class TrackBuilder
     private readonly Random decorDice = new(1);
 
     private float stretchStart = -RunOut;
+    private bool startsAtGap;
 
     internal TrackBuilder(LevelFile level)
     {
@@ -40,13 +41,15 @@ public sealed class TrackBuilder
     /// <summary>Whether the ground that was last begun has reached that x.</summary>
     public bool HasGroundAt(float x) => x >= stretchStart;
 
-    /// <summary>Ends the ground at one x and begins it again at another, higher by the rise. Whoever falls between is lost.</summary>
+    /// <summary>
+    /// Ends the ground at one x and begins it again at another, higher by the rise. Whoever falls between is lost.
+    /// </summary>
     internal void Break(float from, float to, float rise)
     {
         LayStretch(from);
         if (to > from)
             ground.AddChild(GroundTemplates.DeathBoundary(from, to, GroundHeight + Math.Min(rise, 0)));
-        (stretchStart, GroundHeight) = (to, GroundHeight + rise);
+        (stretchStart, startsAtGap, GroundHeight) = (to, to > from, GroundHeight + rise);
     }
 
     internal void LetSleep(SceneObject sleeper, float left, float right) => sleepers.Add(sleeper, left, right);
@@ -67,7 +70,7 @@ public sealed class TrackBuilder
         for (float left = stretchStart; left < end; left += GroundTemplates.SlabWidth)
         {
             float right = Math.Min(left + GroundTemplates.SlabWidth, end);
-            var slab = GroundTemplates.Slab(Level.Theme, right - left, isFirst: left == stretchStart, isLast: right == end);
+            var slab = GroundTemplates.Slab(Level.Theme, right - left, startsAtGap && left == stretchStart, right == end);
             slab.LocalPosition = new Vector2(left, GroundHeight);
             Decorate(slab, right - left);
             LetSleep(ground.AddChild(slab), left, right);

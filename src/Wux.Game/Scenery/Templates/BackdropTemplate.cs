@@ -25,7 +25,8 @@ public static class BackdropTemplate
     public static SceneObject Create(Theme theme, float length) => new SceneObject("EnvironmentManager")
         .With(new EnvironmentManager())
         .Holding(
-            new SceneObject("Sky").With(new Sprite(theme.Art("sky")) { Order = LevelOrder.Sky }, new BackdropAnchor(Place.Screen)),
+            new SceneObject("Sky")
+                .With(new Sprite(theme.Art("sky")) { Order = LevelOrder.Sky }, new BackdropAnchor(Place.Screen)),
             new SceneObject("Air") { Tag = AlwaysOnTag }.With(
                 new Sprite(theme.Art("sun")) { Order = LevelOrder.Sky + 1, Offset = theme.Sun },
                 Motes(theme),

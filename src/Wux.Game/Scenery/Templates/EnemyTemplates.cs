@@ -37,12 +37,16 @@ public static class EnemyTemplates
         .OnTrigger("Destroy", to: "Death");
 
     public static SceneObject Spider(Spider spider, MovementPathBase path) =>
-        Body("spider", CreatureGraph, Collider.Capsule(new(1.7f, 1.1f)), path).With(spider).Holding(Rope("props/thread"));
+        Body("spider", CreatureGraph, Collider.Capsule(new(1.7f, 1.1f)), path)
+            .With(spider, Halo(Palette.Jump))
+            .Holding(Rope("props/thread"));
 
-    public static SceneObject Bird(Bird bird, MovementPathBase path) => Body("bird", BirdGraph, Collider.Circle(0.6f), path).With(bird);
+    public static SceneObject Bird(Bird bird, MovementPathBase path) =>
+        Body("bird", BirdGraph, Collider.Circle(0.6f), path).With(bird, Halo(Palette.Jump));
 
-    public static SceneObject Dragonfly(Dragonfly dragonfly, MovementPathBase path) =>
-        Body("dragonfly", CreatureGraph, Collider.Capsule(new(1.4f, 0.6f)), path).With(dragonfly);
+    /// <summary>It can be rolled into or jumped over; the halo says which its marker asks for.</summary>
+    public static SceneObject Dragonfly(Dragonfly dragonfly, MovementPathBase path, Color halo) =>
+        Body("dragonfly", CreatureGraph, Collider.Capsule(new(1.4f, 0.6f)), path).With(dragonfly, Halo(halo));
 
     /// <summary>The attack destroys it as it does a stone. Its origin is on the ground.</summary>
     public static SceneObject Caterpillar(ActionMovementPath path)
@@ -55,6 +59,7 @@ public static class EnemyTemplates
         return body.With(
             upper,
             lower,
+            Halo(Palette.Attack, height: 0.5f),
             new Caterpillar { StandingAttackCollider = upper, AttackCollider = lower },
             new DestroyableObstacle(),
             new ObstacleAnimationTrigger());
@@ -64,16 +69,18 @@ public static class EnemyTemplates
     public static SceneObject Wisp(Hunter hunter)
     {
         const int Worth = 5;
-        return PropTemplates.Coin(Worth)
-            .Travelling(new MovementPath())
-            .With(hunter)
-            .Holding(new SceneObject("Glow").With(new Sprite("ui/glow") { Order = LevelOrder.Coins - 1, Size = new(2.2f), Color = Palette.Gold }));
+        return PropTemplates.Coin(Worth).Travelling(new MovementPath()).With(hunter, Halo(Palette.Gold));
     }
 
-    private static SceneObject Body(string rig, AnimationGraph graph, Collider shape, MovementPathBase path) => new SceneObject(rig)
-        .With(new Rig(rig) { Order = LevelOrder.Enemies }, new Animator(graph), shape)
-        .With(Burst("particles/star", 10, 0.45f, Palette.Gold, Palette.Cream, Palette.Lilac))
-        .Travelling(path);
+    /// <summary>A creature shines in the colour of the action that deals with it, so a level reads without the strip.</summary>
+    private static Sprite Halo(Color color, float height = 0) =>
+        new("ui/glow") { Order = LevelOrder.Coins - 1, Size = new(3.6f, 3), Offset = new(0, height), Color = color };
+
+    private static SceneObject Body(string rig, AnimationGraph graph, Collider shape, MovementPathBase path) =>
+        new SceneObject(rig)
+            .With(new Rig(rig) { Order = LevelOrder.Enemies }, new Animator(graph), shape)
+            .With(Burst("particles/star", 10, 0.45f, Palette.Gold, Palette.Cream, Palette.Lilac))
+            .Travelling(path);
 
     /// <summary>Every rule names the state it leaves, so that nothing brings the dead back to life.</summary>
     private static AnimationGraph Creature(bool attackEnds = true) => new AnimationGraph()

@@ -49,7 +49,8 @@ public static class FairyTemplate
                 ParticleSystemIdle = cloud,
                 ParticleSystemFront = flash,
             })
-            .Holding(Kept("Body").With(new Rig("fairy") { Order = LevelOrder.Fairy, Clip = "move" }, flash).Holding(container).At(-2.1f, 1.9f));
+            .Holding(Kept("Body")
+                .With(new Rig("fairy") { Order = LevelOrder.Fairy, Clip = "move" }, flash).Holding(container).At(-2.1f, 1.9f));
     }
 
     /// <summary>She travels with the character, so the place where she started must not switch her off.</summary>

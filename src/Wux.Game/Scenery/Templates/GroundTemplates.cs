@@ -20,10 +20,10 @@ public static class GroundTemplates
             .At(left, top);
 
     /// <summary>The look of a length of ground, from its top left corner.</summary>
-    public static SceneObject Slab(Theme theme, float width, bool isFirst, bool isLast)
+    public static SceneObject Slab(Theme theme, float width, bool hasLeftBank, bool hasRightBank)
     {
         // The overlap hides the hairline between two slabs.
-        float covered = isLast ? width : width + 0.02f;
+        float covered = hasRightBank ? width : width + 0.02f;
         var top = Picture.Named(theme.Art("ground-top"));
         return new SceneObject("Slab")
             .With(
@@ -42,12 +42,13 @@ public static class GroundTemplates
                     Size = new(covered, top.Size.Y / Picture.PixelsPerUnit),
                     Pivot = new(0, 1 - top.Pivot.Y / top.Size.Y),
                 },
-                isFirst ? new Sprite(theme.Art("ground-left")) { Order = LevelOrder.Ground + 2 } : null,
-                isLast ? new Sprite(theme.Art("ground-right")) { Order = LevelOrder.Ground + 2, Offset = new(width, 0) } : null);
+                hasLeftBank ? new Sprite(theme.Art("ground-left")) { Order = LevelOrder.Ground + 2 } : null,
+                hasRightBank ? new Sprite(theme.Art("ground-right")) { Order = LevelOrder.Ground + 2, Offset = new(width, 0) } : null);
     }
 
-    public static SceneObject Decor(Theme theme, Random dice) => new SceneObject("Decor") { LocalScale = new(dice.Between(0.7f, 1)) }.With(
-        new Sprite(theme.Art($"decor-{dice.Next(DecorKinds) + 1}")) { Order = LevelOrder.Decor, FlipX = dice.Next(2) == 0 });
+    public static SceneObject Decor(Theme theme, Random dice) =>
+        new SceneObject("Decor") { LocalScale = new(dice.Between(0.7f, 1)) }.With(
+            new Sprite(theme.Art($"decor-{dice.Next(DecorKinds) + 1}")) { Order = LevelOrder.Decor, FlipX = dice.Next(2) == 0 });
 
     /// <summary>What grows in the dark of the soil, at the foot of the view.</summary>
     public static SceneObject SoilDecor(Theme theme, Random dice) => new SceneObject("Decor").At(0, -2.95f).With(

@@ -5,16 +5,19 @@ using Wux.Gameplay;
 using Wux.Gui;
 using Wux.World;
 using static Wux.Scenery.SceneryBuilding;
+using Look = System.Action<Wux.Engine.Scenes.SceneObject, float>;
 
 namespace Wux.Scenery;
 
-/// <summary>The lifeless things that hurt. Each has the colour of the action that clears it, and its origin on the ground.</summary>
+/// <summary>The lifeless things that hurt, each in the colour of the action that clears it. Origins are on the ground.</summary>
 public static class HazardTemplates
 {
     public const float StoneWidth = 1.3f;
     public const float WallWidth = 0.8f;
 
     private const float LogClearance = 1.15f;
+
+    private static readonly Vector2[] Hovering = [Vector2.Zero, new(0.18f, 0.15f), new(0, 0.3f), new(-0.18f, 0.15f)];
 
     private static readonly AnimationGraph Withering = Breakable(Showing(1), Showing(0));
     private static readonly AnimationGraph Crumbling = Breakable(Showing("props/stone"), Showing("props/rubble"));
@@ -32,8 +35,8 @@ public static class HazardTemplates
     /// <summary>Thorns that hover in a small circle. The origin is the lowest place of its centre.</summary>
     public static SceneObject ThornBall() => Obstacle("ThornBall", Collider.Circle(0.4f))
         .With(Leaves())
-        .Travelling(new CyclicMovementPath { Points = [Vector2.Zero, new(0.18f, 0.15f), new(0, 0.3f), new(-0.18f, 0.15f)], Speed = 0.15f })
-        .Holding(new SceneObject("Ball").With(new Sprite("props/thorn-ball") { Order = LevelOrder.Props }, new Animator(Spinning)));
+        .Travelling(new CyclicMovementPath { Points = Hovering, Speed = 0.15f })
+        .Holding(Animated("props/thorn-ball", LevelOrder.Props, Spinning));
 
     /// <summary>Its shape is taller than it looks, so that a blow from the end of a jump finds it.</summary>
     public static SceneObject Stone() => Destroyable("Stone", Collider.Box(new(StoneWidth, 2.3f), new(0, 1.15f)))
@@ -101,7 +104,7 @@ public static class HazardTemplates
         return burst;
     }
 
-    private static AnimationGraph Breakable(Action<SceneObject, float> whole, Action<SceneObject, float> broken) => new AnimationGraph()
+    private static AnimationGraph Breakable(Look whole, Look broken) => new AnimationGraph()
         .State("Reset", Clip.Lasting(0).Drive(whole))
         .State("PlayerDamage", Clip.Lasting(0.3f).Rotation((0, 0), (0.06f, -7), (0.18f, 3), (0.3f, 0)))
         .State("Destroy", Clip.Lasting(0).Drive(broken))
@@ -109,8 +112,8 @@ public static class HazardTemplates
         .OnTrigger("PlayerDamage", from: "Reset")
         .OnTrigger("Destroy");
 
-    private static Action<SceneObject, float> Showing(float alpha) => (target, _) => target.Require<Sprite>().Alpha = alpha;
+    private static Look Showing(float alpha) => (target, _) => target.Require<Sprite>().Alpha = alpha;
 
-    private static Action<SceneObject, float> Showing(string picture) =>
+    private static Look Showing(string picture) =>
         (target, _) => target.Require<Sprite>().Picture = Picture.Named(picture);
 }

@@ -39,14 +39,14 @@ public static class PropTemplates
         return new SceneObject("Coin") { Tag = Tags.Coin }
             .With(Collider.Circle(0.5f), new Coin { AudioClip = SoundClip.Named("sounds/coin"), Volume = 0.3f, Value = value })
             .With(sparks, new ParticleSystemsTrigger())
-            .Holding(new SceneObject("Face").With(new Sprite("props/coin") { Order = LevelOrder.Coins }, new Animator(CoinGraph)));
+            .Holding(Animated("props/coin", LevelOrder.Coins, CoinGraph));
     }
 
     /// <summary>The origin is its foot, on a scrap of floating ground.</summary>
     public static SceneObject Bumper(Bumper bumper) => new SceneObject("Bumper") { Tag = Tags.Bumper }
         .With(Collider.Box(new(1.7f, 0.5f), new(0, BumperHeight - 0.25f)), bumper, Island(2.2f))
         .With(Burst("particles/dot", 14, 0.3f, Palette.Pink, Palette.Cream), new ParticleSystemsTrigger())
-        .Holding(new SceneObject("Mushroom").With(new Sprite("props/bumper") { Order = LevelOrder.Props + 1 }, new Animator(BumperGraph)));
+        .Holding(Animated("props/bumper", LevelOrder.Props + 1, BumperGraph));
 
     /// <summary>The origin is the pivot. The ring is a little short of the radius, where the character's hands are.</summary>
     public static SceneObject Swing(Swing swing, float radius)
@@ -60,12 +60,16 @@ public static class PropTemplates
     }
 
     public static SceneObject Branch() =>
-        new SceneObject("Branch").With(new Sprite("props/swing-branch") { Order = LevelOrder.Canopy + 1 });
+        new SceneObject("Branch")
+            .With(new Sprite("props/swing-branch") { Order = LevelOrder.Props })
+            .Holding(Rope("props/log-vine").At(-1.2f, 0.1f), Rope("props/log-vine").At(1.1f, 0.1f));
 
-    public static SceneObject Web() => new SceneObject("Web").With(new Sprite("props/web") { Order = LevelOrder.Decor, Alpha = 0.7f });
+    public static SceneObject Web() =>
+        new SceneObject("Web").With(new Sprite("props/web") { Order = LevelOrder.Decor, Alpha = 0.7f });
 
     /// <summary>Ground on a path; the character stands on it while it moves to the right. The origin is on its top.</summary>
-    public static SceneObject MovingGround(MovementPathBase path, float width) => Floor(Tags.MovingGround, width).Travelling(path);
+    public static SceneObject MovingGround(MovementPathBase path, float width) =>
+        Floor(Tags.MovingGround, width).Travelling(path);
 
     /// <summary>Ground that goes round a loop; the character runs on it.</summary>
     public static SceneObject Platform(MovingPlatform platform, IReadOnlyList<Vector2> loop, float width) =>
@@ -85,7 +89,8 @@ public static class PropTemplates
 
     public static SceneObject FinishGate() => Milestone("Finish", Tags.Finish, quickFinish: false)
         .With(new Sprite("props/finish-gate") { Order = LevelOrder.Props })
-        .Holding(new SceneObject("Confetti").With(Burst("particles/confetti", 60, 0.3f, Palette.Pink, Palette.Gold, Palette.Teal)).At(0, 4));
+        .Holding(new SceneObject("Confetti")
+            .With(Burst("particles/confetti", 60, 0.3f, Palette.Pink, Palette.Gold, Palette.Teal)).At(0, 4));
 
     private static SceneObject Milestone(string name, string tag, bool quickFinish) => new SceneObject(name) { Tag = tag }.With(
         GroundTemplates.Gate(),

@@ -1,3 +1,4 @@
+using Wux.Engine.Animation;
 using Wux.Engine.Drawing;
 using Wux.Engine.Time;
 
@@ -32,6 +33,10 @@ public static class SceneryBuilding
 
     /// <summary>Makes the object travel, in steps like the character and as evenly on screen.</summary>
     internal static SceneObject Travelling(this SceneObject target, Component mover) => target.With(mover, new StepSmoothing());
+
+    /// <summary>A picture on an object of its own, so that its animation leaves its parent's collider alone.</summary>
+    internal static SceneObject Animated(string picture, int order, AnimationGraph graph) =>
+        new SceneObject("Picture").With(new Sprite(picture) { Order = order }, new Animator(graph));
 
     /// <summary>A single puff of pieces that fly apart and fall.</summary>
     internal static ParticleEmitter Burst(string picture, int count, float size, params Color[] palette) => new(picture)
@@ -71,7 +76,12 @@ public static class SceneryBuilding
     {
         const float Length = 16;
         float width = Picture.Named(picture).Size.X / Picture.PixelsPerUnit;
-        return new SceneObject("Rope").With(
-            new Sprite(picture) { Order = LevelOrder.Ropes, Fill = SpriteFill.Tiled, Size = new(width, Length), Pivot = new(0.5f, 0) });
+        return new SceneObject("Rope").With(new Sprite(picture)
+        {
+            Order = LevelOrder.Ropes,
+            Fill = SpriteFill.Tiled,
+            Size = new(width, Length),
+            Pivot = new(0.5f, 0),
+        });
     }
 }

@@ -17,6 +17,9 @@ public static class StripTemplate
     /// <summary>A little wider than the view, whose corners a shake uncovers.</summary>
     private static readonly Vector2 BandSize = new(22, 0.6f);
 
+    /// <summary>Wider again, for the levels that zoom out.</summary>
+    private static readonly Vector2 DrawnSize = BandSize with { X = 26 };
+
     private static readonly AnimationGraph Shaking = new AnimationGraph()
         .State("Rest")
         .State("Shake", Clip.Lasting(0.24f)
@@ -32,13 +35,13 @@ public static class StripTemplate
     public static SceneObject Create(float unitsPerBeat)
     {
         var mask = new AlphaMask { Size = BandSize with { Y = 4 }, EdgeFade = 0.06f };
-        var power = new Sprite("strip/band-power") { Order = BandOrder + 1, Size = BandSize with { Y = 1 }, Alpha = 0 };
+        var power = new Sprite("strip/band-power") { Order = BandOrder + 1, Size = DrawnSize with { Y = 1 }, Alpha = 0 };
         var strip = new PointersManager
         {
             Mask = mask,
             PointersPowerBg = power,
             PointersPowerAnim = new Animator(Powering),
-            PointersBg = Part("Background").With(new Sprite("strip/band") { Order = BandOrder, Size = BandSize }, mask),
+            PointersBg = Part("Background").With(new Sprite("strip/band") { Order = BandOrder, Size = DrawnSize }, mask),
             PointersCrosshair = Part("Crosshair")
                 .Holding(Part("Sight").With(new Sprite("strip/sight") { Order = CrosshairOrder })),
             ActivePointersContainer = Part("ActivePointers").With(new StepSmoothing()),

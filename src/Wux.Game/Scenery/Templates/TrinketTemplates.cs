@@ -14,9 +14,10 @@ public static class TrinketTemplates
     public static Template Headphones { get; } = new("Trinket", () => Trinket("props/trinket-headphones"));
 
     /// <summary>Its shape only says how high above the ground the trinket floats.</summary>
-    public static Template Spawner { get; } = new("TriggerSpawner", () => new SceneObject { Tag = TriggerSpawner.TRIGGER_SPAWNER_TAG }.With(
-        Collider.Box(new(0.1f, 2.8f)),
-        new TriggerSpawner { TrinketOnboardingTemplate = Onboarding, TrinketHeadphonesTemplate = Headphones }));
+    public static Template Spawner { get; } = new("TriggerSpawner", () =>
+        new SceneObject { Tag = TriggerSpawner.TRIGGER_SPAWNER_TAG }.With(
+            Collider.Box(new(0.1f, 2.8f)),
+            new TriggerSpawner { TrinketOnboardingTemplate = Onboarding, TrinketHeadphonesTemplate = Headphones }));
 
     private static SceneObject Trinket(string picture)
     {

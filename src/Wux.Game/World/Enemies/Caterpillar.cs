@@ -58,7 +58,8 @@ public sealed class Caterpillar : Enemy
         if (other.Object == Target)
             Vulnerable = false;
 
-        if (other.Tag is not (Tags.Transparent or Tags.Obstacle or Tags.DestroyableObstacle) || SceneObjects.IsDestroyed(other.Object))
+        if (other.Tag is not (Tags.Transparent or Tags.Obstacle or Tags.DestroyableObstacle)
+            || SceneObjects.IsDestroyed(other.Object))
             return;
 
         SaveAndMarkAsDestroyed(other.Object);

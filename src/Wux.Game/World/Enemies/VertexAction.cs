@@ -30,7 +30,8 @@ public abstract class EnemyVertexAction<T>(Action<T> perform) : VertexAction whe
         }
 
         Application.Current.Log.LogWarning(
-            "{Action} is not valid action for object: {Name} type of: {Type}", GetType().Name, target.Name, target.GetType().Name);
+            "{Action} is not valid action for object: {Name} type of: {Type}",
+            GetType().Name, target.Name, target.GetType().Name);
     }
 
     /// <summary>An action may stop or reset the very path that called for it.</summary>

@@ -100,7 +100,8 @@ public sealed class Fairy : ComponentWrapper
 
         var sway = new Vector2((float)Math.Sin(Time.Now * WiggleDuration.X), (float)Math.Sin(Time.Now * WiggleDuration.Y));
         Object.Position = new Vector2(at.X, playerLastPositions.Peek()) + sway * Wiggle;
-        ParticlesContainer.LocalRotation = (ParticlesContainer.LocalRotation + Maths.SmoothStep(0, 360 / RotateTime, Time.Delta)) % 360;
+        ParticlesContainer.LocalRotation =
+            (ParticlesContainer.LocalRotation + Maths.SmoothStep(0, 360 / RotateTime, Time.Delta)) % 360;
     }
 
     protected override void OnFixedStep()

@@ -47,7 +47,8 @@ public sealed class ActionMovementPath : MovementPath
             return;
         }
 
-        bool followsAttack = ActionAt(GetEdgeIndexAndDistanceOnEdge(distance).Index) is Enemy.Action.Attack or Enemy.Action.AttackUpper;
+        bool followsAttack =
+            ActionAt(GetEdgeIndexAndDistanceOnEdge(distance).Index) is Enemy.Action.Attack or Enemy.Action.AttackUpper;
         CheckIfMakeAction(GetEdgeIndexAndDistanceOnEdge(distance + (followsAttack ? Speed * animationOffset : 0)).Index);
     }
 
