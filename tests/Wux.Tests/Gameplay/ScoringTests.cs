@@ -87,6 +87,22 @@ public sealed class ScoringTests
         Assert.Equal(24 + 3 * 4 + 24, level.Player.PointsComponent.Points);
     }
 
+    [Fact]
+    public void A_range_whose_end_was_passed_over_earns_nothing_more()
+    {
+        using var level = new LevelRun(["4 roll-marker beats=1", "5.1 marker input=JumpClick", "20 finish"]).Tap();
+        level.RunToBeat(4);
+        level.Session.StartRollClick();
+        level.RunToBeat(5);
+        level.Session.JumpClick();
+        level.RunToBeat(6);
+        int points = level.Player.PointsComponent.Points;
+
+        level.RunToBeat(12);
+
+        Assert.Equal((1, points), (level.Count(RollStopMissed), level.Player.PointsComponent.Points));
+    }
+
     [Theory]
     [InlineData(3.5f, new[] { Jump, AttackMissed, JumpMissed })]
     [InlineData(3.8f, new[] { Jump, AttackMissed, JumpMissed })]

@@ -91,6 +91,16 @@ public sealed class EncounterTests
     }
 
     [Fact]
+    public void RunningOffRisenGroundFallsFromItsNewHeight()
+    {
+        using var run = new LevelRun(["4 ferry beats=6 rise=3", "30 finish"]).Tap();
+
+        run.Game.RunUntil(() => run.Count(FallFromGround) > 0, seconds: 8);
+
+        Assert.Equal(3.1f, run.Position.Y, 0.1f);
+    }
+
+    [Fact]
     public void RollingOnPastALogEndsInItsBurrs()
     {
         using var run = new LevelRun(["4 log beats=2 burrs=true", "30 finish"]);
@@ -116,11 +126,12 @@ public sealed class EncounterTests
     }
 
     [Fact]
-    public void AWispFindsTheCharacterAndPays()
+    public void AWispWaitsForTheRunThenFindsTheCharacterAndPays()
     {
-        using var run = new LevelRun(["14 wisp", "30 finish"]).Tap();
+        using var run = new LevelRun(["8 wisp", "30 finish"]);
+        run.Game.Seconds(20);
 
-        run.RunToBeat(14);
+        run.Tap().RunToBeat(8);
 
         Assert.Equal("5", Assert.Single(run.Events, happened => happened.EventType == CoinCollected).MetaData!["coinValue"]);
     }

@@ -75,12 +75,8 @@ public sealed partial class Player
             if (IsRollState())
                 StartRollParticles();
         }
-        else if (pointer.Type == Events.Input.StopRoll)
-        {
-            LeaveRollRange();
-        }
 
-        session.PutEvent(GameplayEvent.GetEventOutOfMissedInputEvent(pointer.Type));
+        RaiseMiss(pointer);
         gameplayUI?.PointerMissed(pointer);
         BreakCombo();
     }
@@ -127,7 +123,7 @@ public sealed partial class Player
     private void MissThoseSetAside()
     {
         foreach (var pointer in setAside)
-            session.PutEvent(GameplayEvent.GetEventOutOfMissedInputEvent(pointer.Type));
+            RaiseMiss(pointer);
         if (setAside.Count > 0)
             BreakCombo();
     }
@@ -169,6 +165,14 @@ public sealed partial class Player
     }
 
     private void Match() => AddHealth(HealthGainConst * GoodHealthShare);
+
+    /// <summary>A roll range is over with its end marker, whichever way that was missed.</summary>
+    private void RaiseMiss(InputEventPointer pointer)
+    {
+        if (pointer.Type == Events.Input.StopRoll)
+            LeaveRollRange();
+        session.PutEvent(GameplayEvent.GetEventOutOfMissedInputEvent(pointer.Type));
+    }
 
     private void RaiseWrongPress(Events.Input ev) =>
         session.PutEvent(GameplayEvent.GetEventOutOfInputEvent(ev, matched: false, isPerfect: false));

@@ -221,7 +221,8 @@ public sealed partial class Player : ComponentWrapper
         float onSong = Speed * GetSoundtrackTime();
         float x = Math.Abs(onSong - candidate) is > LeastCorrectedDrift and < MostCorrectedDrift ? onSong : candidate;
 
-        float y = movementDirection.GetYPosition(x);
+        // Moving ground may have lifted or lowered the character since its flat trajectory began.
+        float y = State.IsGrounded() ? Object.Y : movementDirection.GetYPosition(x);
         Object.Position = new Vector2(x, SnapsToGround(rise: y - Object.Y) ? groundYPos : y);
         session.PlayerPositionChanged(x);
     }

@@ -37,7 +37,12 @@ public class Hunter : Enemy
         Object.Rotation = 90 * Math.Sign(heading.X) * heading.Y / (2 * MathF.Sqrt(1 + Math.Abs(heading.X)));
     }
 
-    protected override void OnFixedStep() => Attack();
+    // However long the player waits before the tap, the hunt is the same.
+    protected override void OnFixedStep()
+    {
+        if (SceneObjects.GetPlayer() is not { Moving: false })
+            Attack();
+    }
 
     protected override void OnContactBegin(Collider other)
     {
