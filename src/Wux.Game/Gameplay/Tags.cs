@@ -24,8 +24,10 @@ public static class Tags
     public const string TransparencyPointer = "TransparencyPointer";
     public const string RollPointer = "RollPointer";
     public const string SaveablesContainer = "SaveablesContainer";
-    public const string BlockedBackground = "BlockedBackground";
     public const string UI = "UI";
+
+    /// <summary>Keeps an object animated however far the character is from where it started.</summary>
+    public const string BlockedBackground = "BlockedBackground";
 }
 
 public static class Layers

@@ -108,7 +108,7 @@ public class ComponentWrapper : Component
     /// <summary>The object is gone, or stays in the level only until a restart respawns it.</summary>
     public bool IsMarkedDestroyed() => SceneObjects.IsDestroyed(Object);
 
-    /// <summary>Marks the object as destroyed and records it, so that a restart from a later checkpoint leaves it out.</summary>
+    /// <summary>Marks the object as destroyed and notes it among the run's removed objects.</summary>
     public void SaveAndMarkAsDestroyed(SceneObject target)
     {
         if (LogsEnabled)

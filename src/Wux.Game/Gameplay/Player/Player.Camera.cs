@@ -10,7 +10,8 @@ public sealed partial class Player
     private const float LaneSettledWithin = 0.1f;
     private const int CameraShakeAftershocks = 3;
 
-    private static readonly CameraParams TabletFraming = new(PlayerPosX: -0.075f, PlayerPosY: -0.0416f, Size: 1);
+    private static readonly CameraParams TabletFraming =
+        new(MainManager.TABLET_NOTY_X_OFFSET, MainManager.TABLET_NOTY_Y_OFFSET, MainManager.TABLET_CAMERA_ZOOMOUT);
 
     private Camera mainCamera = null!;
     private CameraParams standardCameraParams;

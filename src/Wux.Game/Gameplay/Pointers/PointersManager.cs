@@ -20,7 +20,7 @@ public sealed partial class PointersManager : Manager<PointersManager>
     private const float DesignAspect = 16f / 9;
 
     /// <summary>A tablet's camera sees more, so its strip is this much wider.</summary>
-    private const float TabletWidening = 1f / 7;
+    private const float TabletWidening = MainManager.TABLET_CAMERA_FACTOR;
 
     private List<InputEventPointer> pointers = [];
     private WindowFilter pointersWindowFilter = new([]);

@@ -153,7 +153,7 @@ public sealed partial class GameManager
     /// <summary>Lines up the hazards ahead, whose passing will be reported.</summary>
     public void ResetSpikes()
     {
-        float playerX = SceneObjects.GetPlayer()?.X ?? 0;
+        float playerX = SceneObjects.GetPlayerX();
         filteredSpikes.Clear();
         filteredSpikes.AddRange(App.Scenes.FindAllTagged(Tags.Obstacle)
             .Where(spike => playerX <= spike.X + SpikeCountsWithin)

@@ -53,7 +53,7 @@ public sealed partial class GameManager : IStepPacer
     {
         StopSong();
         musicFadeOutTask = null;
-        songAudioSource.Clip = App.Scenes.Find<SoundsContainer>()?.Track;
+        songAudioSource.Clip = App.Scenes.Find<SoundsContainer>()?.GetTrack();
     }
 
     public void StartMusic()

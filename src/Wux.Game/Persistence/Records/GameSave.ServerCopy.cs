@@ -98,7 +98,7 @@ public sealed partial class GameSave
         Merge(profile.HardCurrency, "hardCurrency", byMaximum);
         Merge(profile.Experience, "experience", byMaximum);
         if (Read<int>(copy, "toneCurrency", report: false) is { } tones)
-            profile.ToneCurrency.Value = Math.Min(tones, GameSaveObject.MaxTones);
+            profile.ToneCurrency.Value = Math.Min(tones, MainManager.MAX_TONECURRENCY);
         if (Find(copy, "infiniteTones") is not null)
             profile.InfiniteTones = true;
         Merge(profile.AdsState, "adsState", keepLarger: true);

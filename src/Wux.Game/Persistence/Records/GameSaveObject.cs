@@ -12,8 +12,6 @@ namespace Wux.Persistence;
 /// </summary>
 public sealed class GameSaveObject : IRecordHooks
 {
-    public const int MaxTones = 5;
-
     public enum AdsStatus
     {
         enabled,
@@ -47,7 +45,7 @@ public sealed class GameSaveObject : IRecordHooks
 
     [BareValue] public SecureInteger SoftCurrency { get; init; } = new();
     [BareValue] public SecureInteger HardCurrency { get; init; } = new();
-    [BareValue] public SecureInteger ToneCurrency { get; init; } = new(MaxTones);
+    [BareValue] public SecureInteger ToneCurrency { get; init; } = new(MainManager.MAX_TONECURRENCY);
 
     [JsonInclude, JsonPropertyName("infiniteTones")]
     private bool InfiniteTonesBought { get; set; }
@@ -65,7 +63,8 @@ public sealed class GameSaveObject : IRecordHooks
     /// <summary>One of <see cref="AdsStatus"/>.</summary>
     [BareValue] public SecureInteger AdsState { get; init; } = new();
 
-    [BareValue] public SecureString OnboardingArcadeModeState { get; init; } =
+    [BareValue]
+    public SecureString OnboardingArcadeModeState { get; init; } =
         new(OnboardingManager.InitialArcadeModeState.ToString());
 
     /// <summary>The bits of <see cref="ClassesComposer.Flags"/>.</summary>
@@ -74,7 +73,7 @@ public sealed class GameSaveObject : IRecordHooks
     /// <summary>The news item last shown.</summary>
     public NewsData LastNews { get; set; } = new();
 
-    /// <summary>Tones never limit play in this edition, whatever is stored.</summary>
+    /// <summary>Tones never limit play, whatever is stored.</summary>
     [JsonIgnore]
     public bool InfiniteTones
     {
@@ -92,7 +91,7 @@ public sealed class GameSaveObject : IRecordHooks
 
     public int Level => MainManager.CalcLevelFromExperience(Experience.Value);
 
-    void IRecordHooks.AfterRead() => ToneCurrency.Value = Math.Min(ToneCurrency.Value, MaxTones);
+    void IRecordHooks.AfterRead() => ToneCurrency.Value = Math.Min(ToneCurrency.Value, MainManager.MAX_TONECURRENCY);
 
     /// <summary>One news item. Making a new one starts the download of its thumbnail.</summary>
     public sealed class NewsData

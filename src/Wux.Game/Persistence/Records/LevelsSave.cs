@@ -36,10 +36,10 @@ public sealed class LevelsSave : Save, IRecordHooks
         (ClassesComposerManager.Current.IsImmersive && Done)
         || (Stars != 0 && LevelManager.CurrentSave is not null && LevelManager.CurrentScoreArcade is not null);
 
-    /// <summary>Notes a destroyed level object. It stays destroyed once the next checkpoint is crossed.</summary>
+    /// <summary>Notes a destroyed level object. It counts as removed once the next checkpoint is crossed.</summary>
     public void EnqueueRemoved(string objectName) => removedList.Add(objectName);
 
-    /// <summary>Makes the removals since the last checkpoint permanent for this run.</summary>
+    /// <summary>Counts what was destroyed since the last checkpoint as removed, for the rest of the run.</summary>
     public void Push()
     {
         foreach (var name in removedList)

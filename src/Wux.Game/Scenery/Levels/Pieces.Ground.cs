@@ -1,3 +1,4 @@
+using Wux.Gameplay;
 using Wux.World;
 using static Wux.Gameplay.Events.Input;
 
@@ -27,8 +28,8 @@ public static partial class Pieces
     /// <summary>Too wide for one jump: the second is pressed in the air, "beats" after the first.</summary>
     private static void Chasm(Placement at)
     {
-        const float HighJumpLength = 6;
-        const float HighJumpHeight = 3;
+        const float HighJumpHeight = MovementDirection.HighJumpHeight;
+        const float HighJumpLength = 2 * HighJumpHeight;
         float second = at.Length(least: 2, most: 3.8f);
         float height = Arc(second, JumpLength, JumpHeight);
         float rise = at.Entry.Number("rise", 0, least: -1.5f, most: 3);
@@ -65,14 +66,13 @@ public static partial class Pieces
     private static void Swing(Placement at)
     {
         const float Radius = 5.5f;
-        const float CenterAboveFeet = 1.1f;
         var pivot = new Vector2(6, 7.6f);
 
         at.Marker(JumpClick);
         at.Add(PropTemplates.Swing(new Swing { CatchAngle = 50 }, Radius).At(pivot.X, pivot.Y));
         at.Add(PropTemplates.Branch().At(pivot.X, pivot.Y));
         CoinsAlong(at, pivot.X, pivot.X + 3.6f, x =>
-            pivot.Y - CenterAboveFeet - MathF.Sqrt(Radius * Radius - MathF.Pow(x - pivot.X, 2)));
+            pivot.Y - Player.GroundOffset - MathF.Sqrt(Radius * Radius - MathF.Pow(x - pivot.X, 2)));
         at.BreakGround(Brink, 11.2f);
     }
 

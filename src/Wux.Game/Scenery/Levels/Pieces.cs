@@ -10,8 +10,8 @@ namespace Wux.Scenery;
 /// </summary>
 public static partial class Pieces
 {
-    private const float JumpLength = 5;
-    private const float JumpHeight = 2.5f;
+    private const float JumpHeight = MovementDirection.JumpHeight;
+    private const float JumpLength = 2 * JumpHeight;
 
     /// <summary>Coins hang at the height of the character's middle.</summary>
     private const float CoinHeight = 0.9f;

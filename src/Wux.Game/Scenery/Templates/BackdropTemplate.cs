@@ -1,4 +1,5 @@
 using Wux.Engine.Drawing;
+using Wux.Gameplay;
 using Wux.World;
 using static Wux.World.BackdropAnchor;
 
@@ -7,9 +8,6 @@ namespace Wux.Scenery;
 /// <summary>A theme's sky and its layers of landscape, tiled along a level.</summary>
 public static class BackdropTemplate
 {
-    /// <summary>The session's position windows leave objects with this tag alone.</summary>
-    public const string AlwaysOnTag = "BlockedBackground";
-
     /// <summary>How far the camera may see before the start and after the finish.</summary>
     private const float Margin = 40;
 
@@ -27,7 +25,7 @@ public static class BackdropTemplate
         .Holding(
             new SceneObject("Sky")
                 .With(new Sprite(theme.Art("sky")) { Order = LevelOrder.Sky }, new BackdropAnchor(Place.Screen)),
-            new SceneObject("Air") { Tag = AlwaysOnTag }.With(
+            new SceneObject("Air") { Tag = Tags.BlockedBackground }.With(
                 new Sprite(theme.Art("sun")) { Order = LevelOrder.Sky + 1, Offset = theme.Sun },
                 Motes(theme),
                 new BackdropAnchor(Place.Center)))

@@ -1,5 +1,6 @@
 using Wux.Engine.Animation;
 using Wux.Engine.Drawing;
+using Wux.Gameplay;
 using Wux.Gui;
 using Wux.World;
 
@@ -54,5 +55,5 @@ public static class FairyTemplate
     }
 
     /// <summary>She travels with the character, so the place where she started must not switch her off.</summary>
-    private static SceneObject Kept(string name) => new(name) { Tag = BackdropTemplate.AlwaysOnTag };
+    private static SceneObject Kept(string name) => new(name) { Tag = Tags.BlockedBackground };
 }

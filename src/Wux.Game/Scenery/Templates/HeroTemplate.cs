@@ -71,7 +71,7 @@ public static partial class HeroTemplate
         scene.Add(pivot);
 
         // What stays on the ground, in the air or on the strip must not turn and leap with the character.
-        scene.Add(new SceneObject("PlayerTraces") { Tag = BackdropTemplate.AlwaysOnTag }).Holding(
+        scene.Add(new SceneObject("PlayerTraces") { Tag = Tags.BlockedBackground }).Holding(
             body.Shadow,
             Part(Player.RollTrailName, body.RollTailParticles),
             Part("HighJump").Holding(

@@ -33,7 +33,7 @@ public sealed class Bird : Hunter
 
     protected override void OnFixedStep()
     {
-        float playerX = MovementPathBase.GetPlayerX();
+        float playerX = SceneObjects.GetPlayerX();
         if (Attacked || !Aggressive || playerX <= AttackTrigger.X || playerX - Object.X > attackDistance)
             return;
 

@@ -12,7 +12,7 @@ public sealed class Dragonfly : Enemy
 
     protected override void OnContactBegin(Collider other)
     {
-        if (other.Tag != Tags.Player || SceneObjects.IsDestroyed(Object) || SceneObjects.GetPlayer() is not { } player)
+        if (other.Tag != Tags.Player || IsMarkedDestroyed() || SceneObjects.GetPlayer() is not { } player)
             return;
 
         if (player.State == State.Roll)

@@ -89,7 +89,7 @@ public abstract class Enemy : ComponentWrapper
 
     /// <summary>The character, when the collider is that of a living enemy's target.</summary>
     protected Player? PlayerMet(Collider other) =>
-        other.Object == Target && !SceneObjects.IsDestroyed(Object) ? SceneObjects.GetPlayer() : null;
+        other.Object == Target && !IsMarkedDestroyed() ? SceneObjects.GetPlayer() : null;
 
     protected override void OnWake()
     {

@@ -1,3 +1,5 @@
+using Wux.Core;
+
 namespace Wux.World;
 
 /// <summary>Lets the things of a level sleep while they are out of view, so that a long level costs a frame no more.</summary>
@@ -29,7 +31,7 @@ public sealed class Sleepers : Component
 
     private void FollowPlayer()
     {
-        float x = MovementPathBase.GetPlayerX();
+        float x = SceneObjects.GetPlayerX();
         if (window is null || x < farthestX - Slack)
             (window, farthestX) = (new WindowFilter(sleepers) { LeftRange = Behind, RightRange = Ahead }, x);
 

@@ -11,7 +11,7 @@ public sealed class CyclicMovementPath : MovementPathBase
 
     protected override void OnFixedStep()
     {
-        if (!CanMove || SceneObjects.IsDestroyed(Object))
+        if (!CanMove || IsMarkedDestroyed())
             return;
 
         var position = GetPositionAccordingToPlayer();

@@ -52,7 +52,7 @@ public class MovementPath : MovementPathBase
     // Paths move with the character's steps, so that the two meet at the same place at any frame rate.
     protected override void OnFixedStep()
     {
-        if (CanMove && !SceneObjects.IsDestroyed(Object))
+        if (CanMove && !IsMarkedDestroyed())
             Move(DistanceAt(GetPlayerX()));
     }
 }

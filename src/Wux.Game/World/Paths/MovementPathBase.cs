@@ -40,7 +40,7 @@ public abstract class MovementPathBase : ComponentWrapper
     /// <summary>A closed path has one more edge, from its last point back to the first.</summary>
     protected abstract bool IsClosed { get; }
 
-    public static float GetPlayerX() => SceneObjects.GetPlayer()?.GetPosition().X ?? 0;
+    public static float GetPlayerX() => SceneObjects.GetPlayerX();
 
     public virtual void Reset()
     {

@@ -10,7 +10,7 @@ public sealed class MovingPlatform : ComponentWrapper
     /// <summary>How far along the loop, as it was drawn, the platform is when the character is at x = 0.</summary>
     public float CyclicPathStartingPointOffset { get; init; }
 
-    public Vector2 GetGizmoPositionAccordingToPlayer() => cyclicPath.GetPositionAfterDistance(MovementPathBase.GetPlayerX());
+    public Vector2 GetGizmoPositionAccordingToPlayer() => cyclicPath.GetPositionAfterDistance(SceneObjects.GetPlayerX());
 
     protected override void OnWake()
     {

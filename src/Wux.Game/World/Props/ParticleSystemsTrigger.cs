@@ -1,6 +1,5 @@
 using Wux.Core;
 using Wux.Engine.Contacts;
-using Wux.Engine.Drawing;
 using Wux.Gameplay;
 
 namespace Wux.World;
@@ -10,10 +9,7 @@ public sealed class ParticleSystemsTrigger : ComponentWrapper
 {
     protected override void OnContactBegin(Collider other)
     {
-        if (other.Tag != Tags.Player)
-            return;
-
-        foreach (var emitter in Object.GetAllInChildren<ParticleEmitter>())
-            emitter.Restart();
+        if (other.Tag == Tags.Player)
+            SceneObjects.PlayParticles(Object);
     }
 }
