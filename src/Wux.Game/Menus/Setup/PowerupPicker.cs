@@ -52,7 +52,11 @@ public sealed class PowerupPicker : Component
                     Ui.Text("Price", $"{powerup.Price}", 21, Styles.Gold).Hugging())
                     .Keep(out var price)).At(Anchor.Left, 8));
 
-        var button = new WuxButton { OnClick = () => ActivateOnePowerUpButton(index) };
+        var button = new WuxButton
+        {
+            OnClick = () => ActivateOnePowerUpButton(index),
+            ClickSoundAction = () => SoundManager.Instance.SetPowerUpClickSound(),
+        };
         Object.AddChild(new Widget($"WuxButton.Powerup.{index}").Sized(RowWidth, RowHeight).Holding(face).With(
             new WuxButtonDefaultEffects { Content = face, HoverScale = 1.03f, SelectedStateAdditionalContent = frame }, button));
         return new Row(button, icon, price);
