@@ -15,7 +15,7 @@ public sealed class WuxButtonDefaultEffects : Component, IWuxBtnEffects
     /// <summary>The content's scale while it is pressed.</summary>
     public float ScaleFactor { get; init; } = 1;
 
-    public float HoverScale { get; init; } = 1.05f;
+    public float HoverScale { get; set; } = 1.05f;
 
     /// <summary>Shown only in the locked look: a padlock, say.</summary>
     public SceneObject? LockedStateAdditionalContent { get; init; }

@@ -68,6 +68,8 @@ public static class Styles
         [nameof(Shining)] = Shining,
         [nameof(Banner)] = Banner,
         [nameof(Glowing)] = Glowing,
+        ["Normal"] = Strong,
+        ["NormalPink"] = Pink,
         ["GameplayMessageWhite"] = Title,
         ["GameplayMessageYellow"] = Shining,
     };

@@ -10,7 +10,6 @@ namespace Wux.Menus;
 public sealed class QuickPlayGuiTiles : GuiTilesBase
 {
     private const string SpacerTemplate = "Spacer";
-    private const int RecentSongs = 3;
 
     public QuickPlayGuiTiles()
     {
@@ -45,17 +44,13 @@ public sealed class QuickPlayGuiTiles : GuiTilesBase
 
     public override IEnumerable<(string Name, ITileViewHolderBase Holder)> SetTileHolders()
     {
-        var all = MainManager.Instance.GetLevelNames();
-        var recent = all.Where(level => LevelManager.GetLastCompletionTimestamp(level) > 0)
-            .OrderByDescending(LevelManager.GetLastCompletionTimestamp).Take(RecentSongs).ToList();
-        var others = all.Except(recent).OrderBy(level => L10n.__(Levels.GetLevelMetaInf(level).Title))
-            .ToLookup(Levels.IsUnlocked);
+        var (recent, unlocked, locked) = SongGroups.Current();
 
         return
         [
             .. recent.Count > 0 ? Section("{quickplayLastPlayed}", recent) : [],
-            .. Section("{quickplayYourSongs}", others[true]),
-            .. others[false].Any() ? Section("{quickPlayLockedSongs}", others[false]) : [],
+            .. Section("{quickplayYourSongs}", unlocked),
+            .. locked.Count > 0 ? Section("{quickPlayLockedSongs}", locked) : [],
         ];
     }
 
