@@ -30,4 +30,13 @@ install_missing() {
     fail "could not install ${missing[*]}"
 }
 
+# Builds one project, and says nothing unless that fails.
+build() {
+  local log
+  log=$(dotnet build "$root/$1" --configuration Release --verbosity quiet 2>&1) || {
+    echo "$log" >&2
+    fail "the build failed"
+  }
+}
+
 command -v dotnet >/dev/null || fail "the .NET 10 SDK is needed: https://dotnet.microsoft.com/download"

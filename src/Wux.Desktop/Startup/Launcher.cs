@@ -11,9 +11,11 @@ namespace Wux.Desktop;
 /// <summary>Puts the game together with what this machine offers, and runs it to its end.</summary>
 public static class Launcher
 {
+    /// <param name="settings">What the game is started with.</param>
+    /// <param name="drive">Runs the frames in a person's place, by the action that it is given. The game ends with it.</param>
     /// <returns>The exit code.</returns>
     /// <exception cref="StartupException"/>
-    public static int Run(Settings settings)
+    public static int Run(Settings settings, Action<Application, Action>? drive = null)
     {
         using var signals = new QuitSignals();
         using var folder = new DataFolder(settings.DataDir);
@@ -36,13 +38,18 @@ public static class Launcher
         var runFrame = window is null ? HeadlessFrames(app) : WindowFrames(app, window);
 
         Start(app, settings);
-        do
-            runFrame();
-        while (app.ExitCode is null && !signals.HasArrived);
+        (drive ?? RunToTheEnd)(app, runFrame);
 
         // The mixer must fall silent before the sounds that it reads are freed.
         sound?.Dispose();
         return app.ExitCode ?? 0;
+
+        void RunToTheEnd(Application game, Action frame)
+        {
+            do
+                frame();
+            while (game.ExitCode is null && !signals.HasArrived);
+        }
     }
 
     private static Host CreateHost(Settings settings, DataFolder folder, GameWindow? window)
