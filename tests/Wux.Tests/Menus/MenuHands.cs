@@ -30,10 +30,36 @@ public static class MenuHands
         });
         game.App.Content.Mount(LevelRun.Fixtures);
         (game.Profile.SoftCurrency.Value, game.Profile.HardCurrency.Value) = (coins, keys);
+        game.GoToPacks();
+        return game;
+    }
+
+    /// <summary>From the title screen, with no daily reward to interrupt.</summary>
+    public static void GoToPacks(this GameRun game)
+    {
         DailyRewardsManager.Instance.DailyRewardInfoSeen = true;
         game.Click("WuxButton.Play");
         game.RunUntil(() => game.Screen == "BundleSelect");
-        return game;
+    }
+
+    /// <summary>Clicks a button, and waits until the screen behind it is ready for the next click.</summary>
+    public static void Visit(this GameRun game, string button, string screen)
+    {
+        game.Click("WuxButton." + button);
+        game.Await(screen);
+    }
+
+    public static void Await(this GameRun game, string screen)
+    {
+        game.Seconds(0.3);
+        game.RunUntil(() => game.Screen == screen && game.Gui.CurrentScreenFocused && !game.Gui.IsWaitingOverlayOpen());
+    }
+
+    public static void RestartAtPacks(this GameRun game)
+    {
+        game.Restart();
+        game.PassLogin();
+        game.GoToPacks();
     }
 
     public static void OpenPack(this GameRun game, string pack)

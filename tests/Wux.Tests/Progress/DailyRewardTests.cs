@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Wux.Progress;
 using Wux.Tests.Hud;
 using Wux.Tests.Services;
@@ -18,7 +17,7 @@ public sealed class DailyRewardTests : IDisposable
     public void One_reward_is_paid_a_day_and_a_missed_day_restarts_the_cycle()
     {
         using var game = server.Join();
-        server.Edit = answer => WithTime(answer, game.Clock.GetUtcNow());
+        server.Edit = answer => answer.WithServerTime(game.Clock.GetUtcNow());
         var paid = default(Prize);
 
         foreach (var (hoursLater, step) in new[] { (0, 0), (13, 1), (48, 0) })
@@ -41,7 +40,7 @@ public sealed class DailyRewardTests : IDisposable
     public void An_incomplete_answer_is_a_failure_and_resets_no_cycle(string missing)
     {
         using var game = server.Join();
-        server.Edit = answer => WithTime(answer, game.Clock.GetUtcNow()).Replace($"\"{missing}\"", "\"other\"");
+        server.Edit = answer => answer.WithServerTime(game.Clock.GetUtcNow()).Replace($"\"{missing}\"", "\"other\"");
 
         Assert.Equal([false], Fetch(game));
         Assert.Equal(0, Rewards.NextRewardTimestamp);
@@ -51,7 +50,7 @@ public sealed class DailyRewardTests : IDisposable
     public void A_clock_that_is_off_gets_a_message_and_no_rewards()
     {
         using var game = server.Join();
-        server.Edit = answer => WithTime(answer, game.Clock.GetUtcNow().AddMinutes(11));
+        server.Edit = answer => answer.WithServerTime(game.Clock.GetUtcNow().AddMinutes(11));
 
         Assert.Empty(Fetch(game));
         Assert.Equal("GenericMsgBox", game.Dialog);
@@ -65,9 +64,6 @@ public sealed class DailyRewardTests : IDisposable
 
         Assert.Equal([false], Fetch(game));
     }
-
-    private static string WithTime(string answer, DateTimeOffset now) =>
-        Regex.Replace(answer, "\"now\":\\s*\\d+", $"\"now\":{now.ToUnixTimeMilliseconds()}");
 
     /// <summary>Every callback that the fetch made.</summary>
     private static List<bool> Fetch(GameRun game)

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text.RegularExpressions;
 using Wux.Content;
 using Wux.Core;
 using Wux.Desktop.Services;
@@ -46,6 +47,10 @@ public static class OnlineGame
         game.RunUntil(() => outcome is not null);
         return outcome!.Value;
     }
+
+    /// <summary>The answer as it would be if the server's clock showed that time.</summary>
+    public static string WithServerTime(this string answer, DateTimeOffset now) =>
+        Regex.Replace(answer, "\"now\":\\s*\\d+", $"\"now\":{now.ToUnixTimeMilliseconds()}");
 
     /// <summary>Spares a test the real seconds that a silent server would cost.</summary>
     public static void LosePatience(this GameRun game) => game.App.Service<ServerLink>().Patience = 0.03;

@@ -44,6 +44,9 @@ public static class Plates
     /// <summary>A sunken area inside a window.</summary>
     public static readonly Plate Well = new(Palette.Ink.WithAlpha(0.5f), Radius: 18);
 
+    /// <summary>Behind a figure on a card, lit from below.</summary>
+    public static readonly Plate Stage = Well with { FillBottom = Palette.Violet };
+
     /// <summary>A dark pill over the scenery, for a counter or a hint.</summary>
     public static readonly Plate Pill = new(Palette.Ink.WithAlpha(0.82f), Round) { Rim = Palette.Lilac.WithAlpha(0.35f), RimWidth = 1.5f };
 

@@ -34,7 +34,8 @@ public sealed partial class DailyRewardSlot
                 Lower(SlotState.CollectReady,
                     Ui.WuxButton("Collect", null, Face.Pill("{Collect}", ButtonLook.Primary, width: Inner, height: 52)))));
 
-        static Widget Background(SlotState state, Plate plate) => Ui.Panel($"Background.{state}").Holding(Ui.Surface("Card", plate));
+        static Widget Background(SlotState state, Plate plate) =>
+            Ui.Panel($"Background.{state}").Holding(Ui.Surface("Card", plate));
 
         static Widget Lower(SlotState state, params IEnumerable<Widget> contents) => Ui.Panel($"Lower.{state}").Holding(contents);
 

@@ -94,7 +94,8 @@ public sealed partial class DailyRewardSlot : GuiElement
         combined.UpdateState(model.CombinedReward);
         single.UpdateState(!model.CombinedReward);
         (model.CombinedReward ? combined : single).UpdatePrize(model.Prize);
-        Elem<Image>("Gift").Picture = Picture.Named(model.CombinedReward ? "ui/chest" : model.Collected ? "ui/gift-open" : "ui/gift");
+        Elem<Image>("Gift").Picture =
+            Picture.Named(model.CombinedReward ? "ui/chest" : model.Collected ? "ui/gift-open" : "ui/gift");
     }
 
     private IEnumerable<Wait> CountDown()

@@ -23,5 +23,8 @@ public sealed record DailyRewardViewModel(int Index, DailyRewardSlot Slot, Prize
     public bool CombinedReward => Prize is { SoftCurrency: > 0, HardCurrency: > 0 };
 
     public SlotState GetSlotState() =>
-        Collected ? SlotState.Collected : IsNextReward ? SlotState.Next : CollectReady ? SlotState.CollectReady : SlotState.Default;
+        Collected ? SlotState.Collected
+        : IsNextReward ? SlotState.Next
+        : CollectReady ? SlotState.CollectReady
+        : SlotState.Default;
 }

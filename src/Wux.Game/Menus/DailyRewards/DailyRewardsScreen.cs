@@ -12,10 +12,11 @@ public sealed class DailyRewardsScreen(DailyRewardsPanel dailyRewardsPanel) : Si
     public static Widget Build()
     {
         var panel = DailyRewardsPanel.Build().At(SideNavBar.Clearance / 2, -12);
-        return Ui.Screen("DailyRewards", new DailyRewardsScreen(panel.Require<DailyRewardsPanel>()) { ScreenTitle = "{DailyRewards}" })
+        var screen = new DailyRewardsScreen(panel.Require<DailyRewardsPanel>()) { ScreenTitle = "{DailyRewards}" };
+        return Ui.Screen("DailyRewards", screen)
             .With(Reusable.MenuFrame())
             .Holding(panel.Holding(
-                Ui.Surface("Hint", Plates.Pill, 680, 38).At(Anchor.Bottom, 0, -52)
+                Ui.Surface("Hint", Plates.Pill with { Fill = Palette.Ink }, 680, 38).At(Anchor.Bottom, 0, -52)
                     .Holding(Ui.Text("Hint", "{DailyRewardsHint}", 18, Styles.Body, 640))));
     }
 

@@ -32,7 +32,8 @@ public sealed class SkinGuiTiles : GuiTilesBase
         tile.Object.Name = NamePrefix + skinId;
         tile.SetText("SkinName", skin.Title).SetText("SkinDescription", skin.Description)
             .SetText("UnlockPrice", $"{skin.Price}")
-            .SetText("SkinLevelLocked", skin.LevelRequired > 0 ? L10n.__("{UnlockAtLvl}", skin.LevelRequired) : skin.StagesRequiredText)
+            .SetText("SkinLevelLocked",
+                skin.LevelRequired > 0 ? L10n.__("{UnlockAtLvl}", skin.LevelRequired) : skin.StagesRequiredText)
             .ActivateElement<Image>("SelectionCircle", state == State.Selected)
             .ActivateElement<Image>("NotyStatusActive", state == State.Selected)
             .ActivateElement<Image>("NotyStatusLock", state is State.PriceLocked or State.LevelLocked);
@@ -149,7 +150,8 @@ public sealed class SkinGuiTiles : GuiTilesBase
     private static List<GuiAnimator> SelectionPieces(GuiElement tile) =>
         [ActionPiece(tile, State.Selected), StatusPiece(tile, "NotyStatusActive"), StatusPiece(tile, "SelectionCircle")];
 
-    private static GuiAnimator ActionPiece(GuiElement tile, State state) => tile.Elem<Widget>($"Action.{state}").Require<GuiAnimator>();
+    private static GuiAnimator ActionPiece(GuiElement tile, State state) =>
+        tile.Elem<Widget>($"Action.{state}").Require<GuiAnimator>();
 
     private static GuiAnimator StatusPiece(GuiElement tile, string name) => tile.Elem<Image>(name).Object.Require<GuiAnimator>();
 

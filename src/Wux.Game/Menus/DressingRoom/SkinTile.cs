@@ -12,16 +12,18 @@ public static class SkinTile
     private const float StageHeight = 216;
 
     public static Widget Build() => Tiles.Pressable(Ui.Surface("Card", Plates.Card, Width, 412).Holding(
-        Ui.Surface("Stage", Plates.Well with { FillBottom = Palette.Violet }, Width - 18, StageHeight).At(Anchor.Top, 0, -9).Holding(
+        Ui.Surface("Stage", Plates.Stage, Width - 18, StageHeight).At(Anchor.Top, 0, -9).Holding(
             Ui.Glow(StageHeight, Palette.Power.WithAlpha(0.55f)),
-            Animated(Ui.Surface("SelectionCircle", Plates.Framed(Palette.Gold) with { Radius = Plates.Round, RimWidth = 4 }, 200, 200)),
+            Animated(Ui.Surface("SelectionCircle",
+                Plates.Framed(Palette.Gold) with { Radius = Plates.Round, RimWidth = 4 }, 200, 200)),
             Ui.Image("NotyPreview", null, 190),
             Animated(Ui.Surface("NotyStatusActive", Plates.Tag(Palette.Teal), 38, 38).At(Anchor.TopRight, -8, -8))
                 .Holding(Ui.Icon("check", 26, Palette.Ink)),
             Animated(Ui.Image("NotyStatusLock", "ui/lock", 48).At(Anchor.TopRight, -4, -4)),
             UnlockEffect.Build("Animator.Unlock", 84)),
         Ui.Label("SkinName", "", 26, width: Inner).CenteredAt(Anchor.Top, 0, -StageHeight - 36),
-        Ui.Label("SkinDescription", "", 16, Styles.Caption).Sized(Inner, 48).Wrapped().CenteredAt(Anchor.Top, 0, -StageHeight - 79),
+        Ui.Label("SkinDescription", "", 16, Styles.Caption).Sized(Inner, 48).Wrapped()
+            .CenteredAt(Anchor.Top, 0, -StageHeight - 79),
         Ui.Panel("Buttons", Inner, 60).At(Anchor.Bottom, 0, 24).Holding(
             Action(SkinData.State.Selected, Ui.Surface("Worn", Plates.Framed(Palette.Teal), 170, 50)
                 .Holding(Ui.Text("Worn", "{SkinSelected}", 22, Styles.Teal, 150))),

@@ -51,7 +51,8 @@ public sealed class LeaderboardDifficultyPopup : Popup
     {
         Leaderboards.SelectedDifficulty = difficulty;
         SetupButtons();
-        AnalyticsManager.Instance.LogEvent(AnalyticsEvent.ev_leaderboard_difficulty, AnalyticsParam.stageDifficulty, $"{difficulty}");
+        AnalyticsManager.Instance.LogEvent(
+            AnalyticsEvent.ev_leaderboard_difficulty, AnalyticsParam.stageDifficulty, $"{difficulty}");
         Gui.OpenRemoteScreen(Leaderboards.ScreenName);
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class Leaderboards
         const float Inner = CardWidth - 36;
         return Ui.Surface("Selection", Plates.Card, CardWidth, 500).Holding(
             Ui.Panel("Overall").Holding(
-                Ui.Surface("Stage", Plates.Well with { FillBottom = Palette.Violet }, CardWidth - 18, 200).At(Anchor.Top, 0, -9)
+                Ui.Surface("Stage", Plates.Stage, CardWidth - 18, 200).At(Anchor.Top, 0, -9)
                     .Holding(Ui.Glow(200, Palette.Gold.WithAlpha(0.5f)), Ui.Image("Trophy", "ui/trophy", 150)),
                 Title("SongOverall", "{RankingAllSongs}"),
                 Description("OverallDescription", "{RankingAllSongsDescription}")),
@@ -45,7 +45,7 @@ public sealed partial class Leaderboards
             Ui.Paragraph(name, text, Inner, 46, 16, Styles.Caption).CenteredAt(Anchor.Top, 0, -282);
     }
 
-    private Widget Board() => Ui.Surface("Board", Plates.Shelf).Holding(
+    private Widget Board() => Ui.Surface("Board", Plates.Shelf with { Fill = Palette.Ink }).Holding(
         LeaderboardsSlotViewsHolder.Headings().At(Anchor.Top, 0, -14),
         LeaderboardsSRIA.Build("Ranking").Stretched(8, 42, 8, FootHeight),
         Ui.Panel("Empty").Holding(

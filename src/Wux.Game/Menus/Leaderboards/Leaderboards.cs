@@ -92,7 +92,8 @@ public sealed partial class Leaderboards : SingleScreen
         if (song is null)
             return;
 
-        SetText("SongTitle", L10n.__(song.Title)).SetText("SongDescription", song.Description == "" ? "" : L10n.__(song.Description));
+        SetText("SongTitle", L10n.__(song.Title))
+            .SetText("SongDescription", song.Description == "" ? "" : L10n.__(song.Description));
         Elem<Image>("SongPicture").Picture = song.LevelPreview;
     }
 

@@ -20,8 +20,8 @@ public sealed class LeaderboardsSlotViewsHolder(
     private const float ScoreX = -24;
 
     private static readonly string[] Medals = ["ui/medal-gold", "ui/medal-silver", "ui/medal-bronze"];
-    private static readonly Plate Plain = new(Palette.PanelLight, Radius: 18) { FillBottom = Palette.Track };
-    private static readonly Plate Own = Plain with { Fill = Palette.Panel, FillBottom = Palette.Panel, Rim = Palette.Pink, RimWidth = 3 };
+    private static readonly Plate Plain = new(Palette.Track, Radius: 18) { FillBottom = Palette.Panel };
+    private static readonly Plate Own = Plain with { Fill = Palette.Panel, Rim = Palette.Pink, RimWidth = 3 };
 
     public static Widget Build() =>
         Ui.Surface("Row", Plain, Width, Height).Keep(out Image card)

@@ -14,7 +14,8 @@ public sealed record SongGroups(List<string> Recent, List<string> Unlocked, List
         var all = MainManager.Instance.GetLevelNames();
         var recent = all.Where(level => LevelManager.GetLastCompletionTimestamp(level) > 0)
             .OrderByDescending(LevelManager.GetLastCompletionTimestamp).Take(RecentSongs).ToList();
-        var others = all.Except(recent).OrderBy(level => L10n.__(levels.GetLevelMetaInf(level).Title)).ToLookup(levels.IsUnlocked);
+        var others = all.Except(recent).OrderBy(level => L10n.__(levels.GetLevelMetaInf(level).Title))
+            .ToLookup(levels.IsUnlocked);
         return new SongGroups(recent, [.. others[true]], [.. others[false]]);
     }
 }

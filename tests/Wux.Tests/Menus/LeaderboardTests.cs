@@ -1,0 +1,122 @@
+using Wux.Core;
+using Wux.Engine.Input;
+using Wux.Gui;
+using Wux.Menus;
+using Wux.Progress;
+using Wux.Services;
+using Wux.Tests.Services;
+using Wux.Tests.Support;
+
+namespace Wux.Tests.Menus;
+
+public sealed class LeaderboardTests : IDisposable
+{
+    private const string Ranks = "SideNavBtn.Leaderboards";
+
+    private readonly TestServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void The_pickers_narrow_the_ranking_down_and_a_restart_finds_it_again()
+    {
+        using (var rival = server.Join())
+        {
+            Score("first-light", "Normal", 900);
+            Score("acorn-shuffle", "Easy", 50);
+            Assert.True(rival.Upload());
+        }
+
+        using var game = server.Join();
+        Score("first-light", "Hard", 700);
+        game.GoToPacks();
+
+        game.Visit(Ranks, "Leaderboards");
+        Assert.Equal(["950", "700"], ScoresShown(game));
+
+        game.Click("WuxButton.ChooseSong");
+        game.ClickTile("SongTile.first-light");
+        game.Await("Leaderboards");
+        Assert.Equal(["900", "700"], ScoresShown(game));
+
+        game.Click("WuxButton.ChooseDifficulty");
+        Pick(game, DifficultyLevel.Hard);
+        Assert.Equal(["700"], ScoresShown(game));
+
+        game.Click("WuxButton.ChooseDifficulty");
+        Pick(game, DifficultyLevel.Mayhem);
+        Assert.Empty(ScoresShown(game));
+        Assert.Contains(L10n.__("{RankingEmpty}"), game.Texts);
+
+        game.RestartAtPacks();
+        game.Visit(Ranks, "Leaderboards");
+        Assert.Equal(["950", "700"], ScoresShown(game));
+    }
+
+    [Fact]
+    public void In_a_long_ranking_the_pinned_row_leads_to_the_player_and_a_button_back_to_the_top()
+    {
+        using var game = server.Join();
+        string name = BackendService.Instance.Username;
+        var rows = Enumerable.Range(1, 300).Select(place =>
+            $$"""{ "position": {{place}}, "name": "{{(place == 250 ? name : "Rival")}}", "points": {{1000 - place}} }""");
+        server.Edit = answer => answer.Contains("\"ranking\"", StringComparison.Ordinal)
+            ? $$"""{ "ranking": [{{string.Join(',', rows)}}], "currentPlayer": { "position": 250, "points": 750 } }"""
+            : answer;
+        game.GoToPacks();
+        game.Visit(Ranks, "Leaderboards");
+        Assert.Null(game.Reachable("WuxButton.GoToTop"));
+
+        game.Click("WuxButton.CurrentPlayer");
+        game.Seconds(2);
+        Assert.Contains("750", ScoresShown(game));
+        Assert.Null(game.Reachable("WuxButton.CurrentPlayer"));
+
+        game.Click("WuxButton.GoToTop");
+        game.Seconds(2);
+        Assert.Equal("999", ScoresShown(game)[0]);
+        Assert.NotNull(game.Reachable("WuxButton.CurrentPlayer"));
+    }
+
+    [Fact]
+    public void Without_the_server_the_pickers_and_the_side_button_say_so_and_let_the_player_go_on()
+    {
+        using var game = server.Join();
+        game.GoToPacks();
+        game.Visit(Ranks, "Leaderboards");
+        server.Spoil(Fault.Down);
+
+        game.Click("WuxButton.ChooseDifficulty");
+        game.Click("WuxButton.Difficulty.3");
+        StayOffline();
+        game.Press(Key.Escape);
+        game.Await("Leaderboards");
+        game.Press(Key.Escape);
+        game.Await("BundleSelect");
+
+        game.Click("WuxButton." + Ranks);
+        StayOffline();
+        game.OpenPack(MenuHands.Twilight);
+
+        void StayOffline()
+        {
+            game.RunUntil(() => game.Dialog == "GenericMsgBox");
+            Assert.Contains(L10n.__("{connectionDialogStayOffline}"), game.Texts);
+            game.Press(Key.Escape);
+        }
+    }
+
+    private static void Score(string level, string difficulty, int points)
+    {
+        var result = LevelManager.GetArcadeLevelSave(level, difficulty)!;
+        (result.Repeats, result.BestResult.Value) = (1, points);
+    }
+
+    private static void Pick(GameRun game, DifficultyLevel difficulty) => game.Visit($"Difficulty.{(int)difficulty}", "Leaderboards");
+
+    private static List<string> ScoresShown(GameRun game) =>
+    [
+        .. game.App.Scenes.Find<LeaderboardsSRIA>()!.List.Items
+            .Select(row => row.Widget.Children.Single(part => part.Name == "TextApplier.UserScore").Require<TextApplier>().Text),
+    ];
+}
