@@ -17,14 +17,12 @@ public sealed partial class MainManager
     /// <summary>The menus list story levels rather than top hits.</summary>
     public static bool StoryMode { get => Chosen.StoryMode; set => Chosen.StoryMode = value; }
 
-    /// <summary>The chosen pack's title id.</summary>
+    /// <summary>The chosen pack's title id; while none is chosen, that of the one before.</summary>
     public static string ChosenBundleName
     {
-        get => Chosen.BundleName;
+        get => Chosen.BundleName is "" ? Chosen.PreviousBundleName : Chosen.BundleName;
         set => (Chosen.PreviousBundleName, Chosen.BundleName) = (Chosen.BundleName, value);
     }
-
-    public static string PreviousChosenBundleName => Chosen.PreviousBundleName;
 
     /// <summary>The chosen level's scene name.</summary>
     public static string ChosenLevelName { get => Chosen.LevelName; set => Chosen.LevelName = value; }

@@ -264,4 +264,17 @@ public class WindowFlowTests
 
         Assert.Equal(["first", "third", "second"], shown);
     }
+
+    [Fact]
+    public void A_toast_is_seen_sliding_out()
+    {
+        using var game = MenuHands.AtPacks();
+        ToastsManager.Instance.ToastMessagePush("notice", "", null);
+        var toast = ToastsManager.Instance.ToastGuiElement!.Elem<UiAnimations>("Toast").Object.Require<Group>();
+
+        game.RunUntil(() => toast.Alpha == 1);
+        game.RunUntil(() => toast.Alpha < 1);
+
+        Assert.True(toast.Alpha > 0.5f);
+    }
 }

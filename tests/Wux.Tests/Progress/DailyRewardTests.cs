@@ -35,12 +35,13 @@ public sealed class DailyRewardTests : IDisposable
     }
 
     [Theory]
-    [InlineData("now")]
-    [InlineData("dailyRewardsLists")]
-    public void An_incomplete_answer_is_a_failure_and_resets_no_cycle(string missing)
+    [InlineData("now", "other")]
+    [InlineData("dailyRewardsLists", "other")]
+    [InlineData("dailyRewardsLists", "now")]
+    public void An_incomplete_answer_is_a_failure_and_resets_no_cycle(string missing, string inItsPlace)
     {
         using var game = server.Join();
-        server.Edit = answer => answer.WithServerTime(game.Clock.GetUtcNow()).Replace($"\"{missing}\"", "\"other\"");
+        server.Edit = answer => answer.WithServerTime(game.Clock.GetUtcNow()).Replace($"\"{missing}\"", $"\"{inItsPlace}\"");
 
         Assert.Equal([false], Fetch(game));
         Assert.Equal(0, Rewards.NextRewardTimestamp);

@@ -1,6 +1,5 @@
 using Wux.Core;
 using Wux.Menus;
-using Wux.Persistence;
 using Wux.Progress;
 using Wux.Services;
 
@@ -9,8 +8,6 @@ namespace Wux.Gui;
 /// <summary>What the game's buttons do, wherever that is more than opening one window. It keeps no state.</summary>
 public sealed partial class WuxNavigation : Component, IGameNavigation
 {
-    public const int RefillTonesPrice = 300;
-
     private static GuiManager Gui => GuiManager.Instance;
 
     private static AnalyticsManager Analytics => AnalyticsManager.Instance;
@@ -157,7 +154,7 @@ public sealed partial class WuxNavigation : Component, IGameNavigation
 
     public void RefillTones()
     {
-        if (SaveManager.Instance.GameSave.GameSaveObject.SoftCurrency.Value < RefillTonesPrice)
+        if (!InventoryManager.Instance.CanAffordWithSoftCurrency(MainManager.TONECURRENCY_REFILL_SC_PRICE))
         {
             Gui.GetCantAffordDialog().SetPlacement(CantAffordDialog.CantAffordPlacement.popupRefillTones).Open();
             return;

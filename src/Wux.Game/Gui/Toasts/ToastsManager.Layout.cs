@@ -11,6 +11,7 @@ public sealed partial class ToastsManager
         {
             TriggerName = "hide",
             AutoPlay = false,
+            StartInvisible = false,
             UseLocalPos = true,
         };
 

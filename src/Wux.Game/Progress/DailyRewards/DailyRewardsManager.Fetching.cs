@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Wux.Core;
 using Wux.Gui;
@@ -58,7 +57,7 @@ public sealed partial class DailyRewardsManager
     public void FetchDailyRewardsServerTime(Action onSuccess, Action onFailure) =>
         BackendService.Instance.FetchDailyRewardsPrizeLists((code, response) =>
         {
-            if (code <= 0 || ServerTimeOf(Parse(response)) is not { } serverTime)
+            if (code <= 0 || ServerTimeOf(LenientJson.Parse(response)) is not { } serverTime)
             {
                 EditorMisc.LogError("FetchDailyRewardsServerTime failure");
                 onFailure();
@@ -74,18 +73,6 @@ public sealed partial class DailyRewardsManager
             }
         });
 
-    private static JsonNode? Parse(string response)
-    {
-        try
-        {
-            return JsonNode.Parse(response);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
     private static long? ServerTimeOf(JsonNode? answer) =>
         RequiredNumber(answer, "now") is >= 0 and var milliseconds
             && milliseconds < DateTimeOffset.MaxValue.ToUnixTimeMilliseconds()
@@ -95,7 +82,7 @@ public sealed partial class DailyRewardsManager
     /// <summary>The answer's prize lists, unless they are missing, malformed or leave nothing to collect.</summary>
     private static List<List<Prize>>? BuildDailyRewardsLists(JsonNode? answer)
     {
-        static Prize ReadPrize(JsonNode? prize) => new((int)(prize.Number("sc") ?? 0), 0, (int)(prize.Number("hc") ?? 0));
+        static Prize ReadPrize(JsonNode? prize) => new(prize.Int("sc"), 0, prize.Int("hc"));
 
         return answer.Member("dailyRewardsLists") is JsonArray and [JsonArray { Count: > 0 }, ..] and var lists
             && lists.All(list => list is JsonArray)
@@ -157,18 +144,20 @@ public sealed partial class DailyRewardsManager
     {
         const string source = "FetchDailyRewardsRemoteData.DailyRewardsCriticalSection";
         EditorMisc.Log($"DailyRewardsCriticalSection: {fetchRemoteDataSemaphore}");
-        yield return Wait.Until(() => fetchRemoteDataSemaphore is SUCCESS or < STARTED);
+
+        // A late answer to an abandoned fetch counts too, and can carry the counter past SUCCESS within one frame.
+        yield return Wait.Until(() => fetchRemoteDataSemaphore is >= SUCCESS or < STARTED);
 
         DataFetched = true;
         var (counter, response) = (fetchRemoteDataSemaphore, dailyRewardsListsJsonResponse);
         Reset();
-        if (counter != SUCCESS)
+        if (counter < SUCCESS)
         {
             EditorMisc.LogError($"DailyRewardsCriticalSection failure: {counter}");
             yield break;
         }
 
-        var answer = Parse(response);
+        var answer = LenientJson.Parse(response);
         if (ServerTimeOf(answer) is not { } serverTime || BuildDailyRewardsLists(answer) is not { } lists)
         {
             onFailure(false, source, response);
