@@ -59,13 +59,19 @@ public sealed class TapToStartPopup : LevelPopup
     private static Widget Frame(string name)
     {
         var popup = new TapToStartPopup { BlurBackground = false };
-        static void Start() => Navigation.TapToStart();
 
-        // Either button hands the click to the navigation, which presses "StartLevel" once more, with its sound.
+        // The navigation presses "StartLevel" once more, so the buttons are silent and the click is played here, once.
+        void Start()
+        {
+            popup.Sound.AnyButtonClickSound();
+            Navigation.TapToStart();
+        }
+
         return Ui.Popup(name, popup).With(popup.quests).Holding(
             new Widget("WuxButton.Anywhere").Stretched().With(new WuxButton { OnClick = Start, ClickSoundEnabled = false }),
             Ui.Panel("Prompt", 340, 120).CenteredAt(new Vector2(0.64f, 0.325f)).Holding(
                 Ui.WuxButton("StartLevel", Start, Face.Pill("{HudTapToStart}", ButtonLook.Primary, "play", 280, 72))
+                    .Adjust<WuxButton>(button => button.ClickSoundEnabled = false)
                     .At(0, 20).With(StepAnimations.Pulse()).OnKeys(StartKeys),
                 Ui.Text("Hint", "{HudStartHint}", 20, Styles.Outlined, 420).At(0, -40)));
     }
