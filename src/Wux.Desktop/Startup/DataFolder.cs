@@ -6,11 +6,14 @@ public sealed class DataFolder : IDisposable
     private const string LockName = "wux.lock";
 
     private readonly FileStream held;
+    private readonly bool isThrowAway;
 
+    /// <param name="path">Null for a new folder that is deleted afterwards.</param>
     /// <exception cref="StartupException">It cannot be written, or another game holds it.</exception>
-    public DataFolder(string path)
+    public DataFolder(string? path)
     {
-        FullPath = Path.GetFullPath(path);
+        isThrowAway = path is null;
+        FullPath = Path.GetFullPath(path ?? Directory.CreateTempSubdirectory("wux-").FullName);
         try
         {
             Directory.CreateDirectory(FullPath);
@@ -44,7 +47,12 @@ public sealed class DataFolder : IDisposable
 
     public string FullPath { get; }
 
-    public void Dispose() => held.Dispose();
+    public void Dispose()
+    {
+        held.Dispose();
+        if (isThrowAway)
+            Directory.Delete(FullPath, recursive: true);
+    }
 
     private StartupException Unwritable(Exception cause) => new($"the data folder {FullPath} cannot be written.", cause);
 }

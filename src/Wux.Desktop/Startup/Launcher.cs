@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Wux.Desktop.Services;
+using Wux.Devtools;
 using Wux.Engine;
 using Wux.Engine.Audio;
 using Wux.Engine.Drawing;
@@ -42,7 +43,7 @@ public static class Launcher
 
         // The mixer must fall silent before the sounds that it reads are freed.
         sound?.Dispose();
-        return app.ExitCode ?? 0;
+        return settings.IsUnattended ? Unattended.ExitCode : app.ExitCode ?? 0;
 
         void RunToTheEnd(Application game, Action frame)
         {
@@ -55,7 +56,7 @@ public static class Launcher
     private static Host CreateHost(Settings settings, DataFolder folder, GameWindow? window)
     {
         // Level tests need nobody's patience; any other run keeps real time, or its save would race through the calendar.
-        bool isSimulated = settings is { Headless: true, TestConfig: not null };
+        bool isSimulated = settings is { Headless: true, IsUnattended: true };
         bool isTalkative = settings.Console || settings.TestConfig is not null;
         var host = new Host
         {

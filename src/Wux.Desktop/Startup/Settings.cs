@@ -1,8 +1,7 @@
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Microsoft.Extensions.Configuration;
+using Wux.Devtools;
 using Wux.Persistence;
 
 namespace Wux.Desktop;
@@ -35,15 +34,16 @@ public sealed class Settings
             throw new StartupException(exception.Message, exception);
         }
 
-        DataDir = this[nameof(DataDir)] ?? DataFolder.Usual;
         Backend = this[nameof(Backend)] is { } address ? ReadAddress(address) : null;
         BackendCa = this[nameof(BackendCa)] is { } path ? ReadCertificates(path) : [];
         Console = ReadSwitch(nameof(Console));
         Headless = ReadSwitch(nameof(Headless));
         TestConfig = this[nameof(TestConfig)] is { } json ? CheckedTestConfig(json) : null;
+        DataDir = this[nameof(DataDir)] ?? (IsUnattended ? null : DataFolder.Usual);
     }
 
-    public string DataDir { get; }
+    /// <summary>Null for a throw-away folder: an unattended run never touches the player's save unless told to.</summary>
+    public string? DataDir { get; }
 
     public Uri? Backend { get; }
 
@@ -54,6 +54,8 @@ public sealed class Settings
     public bool Headless { get; }
 
     public string? TestConfig { get; }
+
+    public bool IsUnattended => TestConfig is not null;
 
     public SaveProtection SaveProtection { get; }
 
@@ -84,11 +86,12 @@ public sealed class Settings
     {
         try
         {
-            return JsonNode.Parse(json) is JsonObject ? json : throw new StartupException("--testconfig needs a JSON object.");
+            TestConfiguration.Parse(json);
+            return json;
         }
-        catch (JsonException exception)
+        catch (FormatException exception)
         {
-            throw new StartupException($"--testconfig is not JSON: {exception.Message}", exception);
+            throw new StartupException($"--testconfig {exception.Message}", exception);
         }
     }
 

@@ -1,4 +1,5 @@
 using Wux.Core;
+using Wux.Devtools;
 using Wux.Onboarding;
 using Wux.Progress;
 using Wux.Services;
@@ -21,6 +22,8 @@ public static class BootScene
         scene.Add(GuiScene.Create());
         if (options.Console)
             scene.Add(ConsoleWindow.Build());
+        if (options.TestConfig is not null)
+            scene.Add(Carrying(new TestDriver()));
 
         // Objects wake in this order, and this one starts the game.
         scene.Add(Carrying(new MainManager()));

@@ -28,6 +28,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--backend http://127.0.0.1", "https")]
     [InlineData("--backend-ca /nowhere.pem", "cannot be read")]
     [InlineData("--testconfig {oops", "not JSON")]
+    [InlineData("""--testconfig {\"autoplayer\":{\"difficulties\":[\"Brutal\"]}}""", "Brutal")]
     [InlineData("--headless=perhaps", "true or false")]
     [InlineData("SaveProtection:VIKey=short", "SaveProtection:VIKey")]
     [InlineData("--headless --data-dir /dev/null/saves", "cannot be written")]

@@ -15,6 +15,9 @@ public sealed class LoginScreen : SingleScreen
 
     private static readonly string[] Problems = [ConnectionError, PlayGamesError, ServerConnectionError];
 
+    /// <summary>The sign-in has failed, and the screen waits for the player's choice.</summary>
+    public bool ShowsProblem { get; private set; }
+
     public static Widget Build()
     {
         var screen = new LoginScreen();
@@ -67,8 +70,9 @@ public sealed class LoginScreen : SingleScreen
 
     private void ShowProblem(string? shown, string message)
     {
+        ShowsProblem = shown is not null;
         foreach (string problem in Problems)
             SetElementState<Widget>(problem, problem == shown);
-        SetText("LoginMessage", message).SetElementState<Widget>("Problem", shown is not null);
+        SetText("LoginMessage", message).SetElementState<Widget>("Problem", ShowsProblem);
     }
 }

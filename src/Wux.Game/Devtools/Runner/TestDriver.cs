@@ -1,0 +1,57 @@
+using Wux.Core;
+using Wux.Gameplay;
+using Wux.Gui;
+using Wux.World;
+
+namespace Wux.Devtools;
+
+/// <summary>
+/// Sits where the player would during level tests: it starts the <see cref="TestManager"/>, taps each level off,
+/// lends it the automatic player, and gives up on a level that does not come or does not end.
+/// </summary>
+public sealed class TestDriver : Component
+{
+    /// <summary>Seconds without a step towards the finish. A character at a trinket waits for the song's end.</summary>
+    private const float Patience = 30;
+
+    private static TestManager Tests => TestManager.Instance;
+
+    protected override void OnStart() => StartTask(Drive());
+
+    private IEnumerable<Wait> Drive()
+    {
+        yield return Wait.For(Unattended.PassOpeningScreens());
+        Tests.Run();
+        while (true)
+        {
+            yield return Wait.Until(() => Tests.Current is not null);
+            yield return Wait.For(Unattended.AwaitLevel());
+            if (Unattended.IsAtStartLine)
+                yield return Wait.For(Play(Tests.Current, SceneObjects.GetGameManager()!));
+            else
+                Tests.EndTest("LEVEL NOT LOADED", isPassed: false);
+        }
+    }
+
+    private IEnumerable<Wait> Play(TestManager.LevelTest? test, GameManager session)
+    {
+        // A test scene brings its own presses.
+        if (!session.IntegrationTestMode)
+            session.Object.Add<AutoPlayer>();
+        GuiManager.Instance.Navigation.TapToStart();
+
+        float finishX = App.Scenes.FindAll<Checkpoint>().First(point => point.IsFinish).Object.X;
+        var (farthest, since) = (float.MinValue, Time.RealNow);
+        while (Tests.Current == test)
+        {
+            if (SceneObjects.GetPlayerX() is var x && x > farthest && x < finishX)
+                (farthest, since) = (x, Time.RealNow);
+
+            if (Time.RealNow - since > Patience || session.CurrentState == GameManager.GameState.Death)
+                Tests.EndTest("LEVEL NEVER ENDED", isPassed: false, $"state: {session.CurrentState}");
+            else if (session.IsPausedGameplay)
+                session.ResumeClick(); // The window has lost the focus.
+            yield return Wait.NextFrame;
+        }
+    }
+}

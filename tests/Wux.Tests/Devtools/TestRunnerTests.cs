@@ -1,0 +1,65 @@
+using Microsoft.Data.Sqlite;
+using Wux.Core;
+using Wux.Tests.Support;
+
+namespace Wux.Tests.Devtools;
+
+public sealed class TestRunnerTests
+{
+    [Fact]
+    public void EveryLevelIsPlayedAndEveryReportReachesTheBackend()
+    {
+        using var run = new HarnessRun(
+            """{ "autoplayer": { "testSet": "all", "difficulties": ["mayhem"] }, "metaParams": { "serverReports": true } }""",
+            GameSetup.Online);
+
+        var levels = MainManager.Instance.ContentData.LevelPacks.SelectMany(pack => pack.LevelsInPack, (_, level) => level.SceneName);
+        Assert.Equal(
+            levels.Select(level => (level, "Mayhem", "LEVEL FINISHED")),
+            run.Entries.Select(entry => (entry.Level, entry.Difficulty, entry.Name)));
+        Assert.Equal(0, run.ExitCode);
+        Assert.Single(run.Reports.DistinctBy(report => $"{report["testSessionId"]}"));
+        Assert.Equal(run.Reports.Select(report => report.ToJsonString()), StoredReports(run.Game));
+    }
+
+    [Theory]
+    [InlineData("""{ "beat": 4, "template": "log", "width": 99, "at": [50, 0] }""", "PLAYER DIED")]
+    [InlineData("""{ "beat": 4, "piece": "dragon" }""", "LEVEL NOT LOADED")]
+    [InlineData("""{ "beat": 4, "piece": "bush" }""", "LEVEL NEVER ENDED", "tutorial-basics")]
+    public void ALevelThatGoesWrongFailsAndTheRunGoesOn(string entry, string ending, string name = "first-light")
+    {
+        string level = $$"""
+            { "song": "first-light", "tempo": 120, "theme": "dusk-forest", "track": [{{entry}}, { "beat": 60, "piece": "finish" }] }
+            """;
+        using var run = new HarnessRun(
+            $$"""{ "autoplayer": { "testSet": "single", "levelName": "{{name}}", "difficulties": ["Hard", "easy"] } }""",
+            new GameSetup { ExtraContent = new Dictionary<string, string> { [$"levels/{name}.json"] = level } });
+
+        Assert.Equal(
+            [("Hard", ending, "FAILED"), ("Easy", ending, "FAILED")],
+            run.Entries.Where(entry => entry.Name != "PLAYER LOST LIFE").Select(entry => (entry.Difficulty, entry.Name, entry.Result)));
+        Assert.Equal(1, run.ExitCode);
+    }
+
+    [Theory]
+    [InlineData("{}", 0, 0)]
+    [InlineData("""{ "autoplayer": { "testSet": "group", "groupName": "{SPackMeadow}", "difficulties": ["Easy"] } }""", 0, 2)]
+    [InlineData("""{ "autoplayer": { "testSet": "single", "levelName": "comet-chase", "difficulties": ["Easy", "Hard"] } }""", 2, 1)]
+    public void WithoutAServerOrWithNothingToPlayTheRunStillEnds(string configuration, int reports, int exitCode)
+    {
+        using var run = new HarnessRun(configuration);
+        Assert.Equal((reports, exitCode), (run.Reports.Count, run.ExitCode));
+    }
+
+    private static List<string> StoredReports(GameRun game)
+    {
+        string file = Path.Combine(game.DataFolder, "backend", "backend.db");
+        using var database = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        database.Open();
+        using var rows = new SqliteCommand("SELECT * FROM test_reports ORDER BY rowid", database).ExecuteReader();
+        var reports = new List<string>();
+        while (rows.Read())
+            reports.Add(rows.GetString(1));
+        return reports;
+    }
+}
