@@ -90,7 +90,8 @@ public sealed class ControlTests : IDisposable
     public void A_spring_step_overshoots_and_settles_before_its_action_runs()
     {
         var spring = new UiAnimations(
-            new AnimationPoint(1, AnimFunc.springX) { Destination = new Vector2(100, 0) }) { UseLocalPos = true };
+            new AnimationPoint(1, AnimFunc.springX) { Destination = new Vector2(100, 0) })
+        { UseLocalPos = true };
         float? landing = null;
         float farthest = 0;
         Show(Ui.Panel("Test", 10, 10).With(spring.Then(() => landing = spring.Position.X)));
