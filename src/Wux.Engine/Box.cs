@@ -23,7 +23,8 @@ public readonly record struct Box(Vector2 Min, Vector2 Max)
     /// <summary>The smallest upright rectangle that holds this one after the transform.</summary>
     public Box Transformed(Matrix3x2 matrix)
     {
-        var size = Vector2.Abs(new Vector2(matrix.M11, matrix.M12) * Width) + Vector2.Abs(new Vector2(matrix.M21, matrix.M22) * Height);
+        var size =
+            Vector2.Abs(new Vector2(matrix.M11, matrix.M12) * Width) + Vector2.Abs(new Vector2(matrix.M21, matrix.M22) * Height);
         return Around(Vector2.Transform(Center, matrix), size);
     }
 }

@@ -5,7 +5,9 @@ using Wux.Engine.Time;
 
 namespace Wux.Engine;
 
-/// <summary>Everything that reaches an <see cref="Application"/> from outside: a desktop window provides one, a test another.</summary>
+/// <summary>
+/// Everything that reaches an <see cref="Application"/> from outside: a desktop window provides one, a test another.
+/// </summary>
 public sealed class Host
 {
     private readonly Dictionary<Type, object> services = [];

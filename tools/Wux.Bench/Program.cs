@@ -1,6 +1,8 @@
 namespace Wux.Bench;
 
-/// <summary>Without arguments, the whole benchmark. With some, one trial, for which the benchmark has started a process.</summary>
+/// <summary>
+/// Without arguments, the whole benchmark. With some, one trial, for which the benchmark has started a process.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)

@@ -17,7 +17,8 @@ public sealed class DesktopServices : IDisposable
     public static DesktopServices Attach(Host host, ServiceOptions options)
     {
         var server = options.Backend is null
-            ? new LocalServer(new ServerOptions(Path.Combine(host.DataFolder, "backend")) { Port = options.Port, Clock = host.Clock })
+            ? new LocalServer(
+                new ServerOptions(Path.Combine(host.DataFolder, "backend")) { Port = options.Port, Clock = host.Clock })
             : null;
         var journal = new ServiceJournal(host);
         var opener = new SystemOpener(options.Opener ?? (host.IsSimulated ? _ => { } : SystemOpener.Launch), host.Log);

@@ -142,7 +142,8 @@ public sealed class SceneDirector
         for (int i = 0; i < candidates.Count; i++)
         {
             var candidate = candidates[i];
-            if (candidate.IsActiveInHierarchy && (candidate.Name == name ? candidate : FindAmong(candidate.Children, name)) is { } found)
+            if (candidate.IsActiveInHierarchy
+                && (candidate.Name == name ? candidate : FindAmong(candidate.Children, name)) is { } found)
                 return found;
         }
 
@@ -156,7 +157,8 @@ public sealed class SceneDirector
         return scene;
     }
 
-    private IEnumerable<SceneObject> ActiveRoots() => loaded.SelectMany(scene => scene.Roots).Where(root => root.IsActiveInHierarchy);
+    private IEnumerable<SceneObject> ActiveRoots() =>
+        loaded.SelectMany(scene => scene.Roots).Where(root => root.IsActiveInHierarchy);
 
     private Scene Activate(Scene scene)
     {

@@ -125,7 +125,9 @@ public partial class SceneObject(string name = "") : IDestroyable
         RefreshActivity();
     }
 
-    /// <summary>Sets the whole tree's flags before any callback runs, so that a waking component can find its neighbours.</summary>
+    /// <summary>
+    /// Sets the whole tree's flags before any callback runs, so that a waking component can find its neighbours.
+    /// </summary>
     internal void RefreshActivity()
     {
         if (ShouldBeActive == IsActiveInHierarchy)

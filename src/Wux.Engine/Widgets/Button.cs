@@ -3,7 +3,8 @@ using Wux.Engine.Drawing;
 namespace Wux.Engine.Widgets;
 
 /// <summary>A push button. Its face grows under the pointer, sinks while it is pressed and is tinted by its state.</summary>
-public sealed class Button : WidgetComponent, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+public sealed class Button
+    : WidgetComponent, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private const float HoverScale = 1.04f;
     private const float PressedScale = 0.94f;
@@ -24,7 +25,9 @@ public sealed class Button : WidgetComponent, IPointerDownHandler, IPointerUpHan
 
     public bool IsPressed { get; private set; }
 
-    /// <summary>The child that shows the state. The button's own rectangle stays put, so the pointer does not slip off it.</summary>
+    /// <summary>
+    /// The child that shows the state. The button's own rectangle stays put, so the pointer does not slip off it.
+    /// </summary>
     public Widget? Face { get; set; }
 
     public Color NormalColor { get; set; } = Color.White;

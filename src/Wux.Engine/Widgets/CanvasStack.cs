@@ -67,7 +67,9 @@ public sealed class CanvasStack : IDisposable
                 return target;
         }
 
-        return widget is not null && PointerRouter.Handles<IPointerTarget>(widget) && widget.WorldRect.Contains(point) ? widget : null;
+        return widget is not null && PointerRouter.Handles<IPointerTarget>(widget) && widget.WorldRect.Contains(point)
+            ? widget
+            : null;
     }
 
     private static SKRect Enter(SKCanvas surface, Widget widget, in Matrix3x2 worldToSurface)
@@ -89,12 +91,14 @@ public sealed class CanvasStack : IDisposable
         if (clip is not null)
         {
             BeginClip(surface, clip, worldToSurface);
-            visible = new Box(Vector2.Max(visible.Min, clip.Widget.WorldRect.Min), Vector2.Min(visible.Max, clip.Widget.WorldRect.Max));
+            visible =
+                new Box(Vector2.Max(visible.Min, clip.Widget.WorldRect.Min), Vector2.Min(visible.Max, clip.Widget.WorldRect.Max));
         }
 
         for (int i = 0; i < node.Components.Count; i++)
         {
-            if (node.Components[i] is Graphic { Enabled: true } graphic && graphic.Widget.WorldRect.Grown(graphic.Overhang).Overlaps(visible))
+            if (node.Components[i] is Graphic { Enabled: true } graphic
+                && graphic.Widget.WorldRect.Grown(graphic.Overhang).Overlaps(visible))
                 DrawGraphic(surface, graphic, worldToSurface, alpha);
         }
 

@@ -14,7 +14,12 @@ internal sealed class Typeface : IDisposable
     public Typeface(byte[] file)
     {
         using var data = SKData.CreateCopy(file);
-        font = new SKFont(SKTypeface.FromData(data), MeasuringSize) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None };
+        font = new SKFont(SKTypeface.FromData(data), MeasuringSize)
+        {
+            Subpixel = true,
+            LinearMetrics = true,
+            Hinting = SKFontHinting.None,
+        };
         CapHeight = font.Metrics.CapHeight / MeasuringSize;
     }
 

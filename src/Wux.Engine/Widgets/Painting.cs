@@ -81,7 +81,9 @@ internal static class Painting
     public static void Load(this SKPaint paint, Color top, Color? bottom, float topY, float bottomY, Color factor)
     {
         paint.Style = SKPaintStyle.Fill;
-        paint.Shader = bottom is null ? null : PaintCache.Current.Gradient(top * factor.WithAlpha(1), bottom.Value * factor.WithAlpha(1), topY, bottomY);
+        paint.Shader = bottom is null
+            ? null
+            : PaintCache.Current.Gradient(top * factor.WithAlpha(1), bottom.Value * factor.WithAlpha(1), topY, bottomY);
         paint.Color = (bottom is null ? top * factor : Color.White.WithAlpha(factor.A)).ToSkia();
     }
 

@@ -4,7 +4,9 @@ namespace Wux.Engine.Widgets;
 /// <param name="Delta">The way a drag has gone since its last event, or the wheel's notches.</param>
 public readonly record struct PointerEvent(Vector2 Position, Vector2 Delta = default);
 
-/// <summary>Makes its widget's rectangle stop the pointer. An event goes to the nearest widget, from there up, that handles it.</summary>
+/// <summary>
+/// Makes its widget's rectangle stop the pointer. An event goes to the nearest widget, from there up, that handles it.
+/// </summary>
 public interface IPointerTarget;
 
 public interface IPointerDownHandler : IPointerTarget

@@ -21,7 +21,8 @@ public sealed class PointerRouter : IFrameSystem
     public float DragThreshold { get; set; } = 10;
 
     /// <summary>The screen point in the middle of a widget.</summary>
-    public static Vector2 ScreenPointOf(Widget widget) => widget.GetInParents<Canvas>()?.ToScreen(widget.WorldRect.Center) ?? new Vector2(-1);
+    public static Vector2 ScreenPointOf(Widget widget) =>
+        widget.GetInParents<Canvas>()?.ToScreen(widget.WorldRect.Center) ?? new Vector2(-1);
 
     public static void SendDown(Widget widget) => SendDown(widget, EventAtCenter(widget));
 
@@ -31,7 +32,8 @@ public sealed class PointerRouter : IFrameSystem
 
     /// <summary>Whether a press in the middle of the widget would get to it: it is shown, interactable and not covered.</summary>
     public bool Reaches(Widget widget) =>
-        widget.IsActiveInHierarchy && widget.IsInteractable && app.Canvases.TargetAt(ScreenPointOf(widget))?.IsWithin(widget) == true;
+        widget.IsActiveInHierarchy && widget.IsInteractable
+            && app.Canvases.TargetAt(ScreenPointOf(widget))?.IsWithin(widget) == true;
 
     // Widgets also come and go under a pointer that lies still.
     void IFrameSystem.Run(FramePhase phase)
@@ -79,9 +81,11 @@ public sealed class PointerRouter : IFrameSystem
 
     private PointerEvent EventFor(Widget? widget) => new(InCanvasOf(widget, app.Input.PointerPosition));
 
-    private static Vector2 InCanvasOf(Widget? widget, Vector2 screenPoint) => widget?.GetInParents<Canvas>()?.FromScreen(screenPoint) ?? default;
+    private static Vector2 InCanvasOf(Widget? widget, Vector2 screenPoint) =>
+        widget?.GetInParents<Canvas>()?.FromScreen(screenPoint) ?? default;
 
-    private Widget? InteractableTarget() => app.Canvases.TargetAt(app.Input.PointerPosition) is { IsInteractable: true } target ? target : null;
+    private Widget? InteractableTarget() =>
+        app.Canvases.TargetAt(app.Input.PointerPosition) is { IsInteractable: true } target ? target : null;
 
     private void Route(InputEvent input)
     {
@@ -98,7 +102,8 @@ public sealed class PointerRouter : IFrameSystem
                 break;
             case { Kind: InputKind.Wheel }:
                 var scrollable = Nearest<IWheelHandler>(InteractableTarget());
-                Send<IWheelHandler>(scrollable, EventFor(scrollable) with { Delta = input.Vector }, static (handler, pointer) => handler.OnWheel(pointer));
+                var turn = EventFor(scrollable) with { Delta = input.Vector };
+                Send<IWheelHandler>(scrollable, turn, static (handler, pointer) => handler.OnWheel(pointer));
                 break;
         }
     }
@@ -122,7 +127,8 @@ public sealed class PointerRouter : IFrameSystem
         foreach (var widget in hovered)
         {
             if (!formerlyHovered.Contains(widget))
-                Send<IPointerEnterHandler>(widget, EventFor(widget), static (handler, pointer) => handler.OnPointerEnter(pointer));
+                Send<IPointerEnterHandler>(
+                    widget, EventFor(widget), static (handler, pointer) => handler.OnPointerEnter(pointer));
         }
     }
 
@@ -140,7 +146,8 @@ public sealed class PointerRouter : IFrameSystem
     private void Drag()
     {
         var point = app.Input.PointerPosition;
-        if (draggable is null || !app.Input.IsPointerKnown || (!isDragging && Vector2.Distance(point, lastDragPoint) < DragThreshold))
+        if (draggable is null || !app.Input.IsPointerKnown
+            || (!isDragging && Vector2.Distance(point, lastDragPoint) < DragThreshold))
             return;
 
         if (!isDragging && pressed != draggable)

@@ -3,7 +3,9 @@ namespace Wux.Engine.Widgets;
 /// <summary>Tells a <see cref="RecyclingList"/> what its items look like.</summary>
 public interface IListSource
 {
-    /// <summary>Whether a widget made for one index may show another; otherwise it is destroyed when it leaves the view.</summary>
+    /// <summary>
+    /// Whether a widget made for one index may show another; otherwise it is destroyed when it leaves the view.
+    /// </summary>
     bool Recycles => true;
 
     /// <summary>Along the list's axis.</summary>
@@ -16,7 +18,9 @@ public interface IListSource
     void Fill(Widget item, int index);
 }
 
-/// <summary>Fills the <see cref="ScrollArea"/> on its widget with a list of any length, keeping widgets only for the items in view.</summary>
+/// <summary>
+/// Fills the <see cref="ScrollArea"/> on its widget with a list of any length, keeping widgets only for the items in view.
+/// </summary>
 public sealed class RecyclingList : WidgetComponent
 {
     /// <summary>Items come to life this far outside the view, since their art may reach beyond their rectangle.</summary>
@@ -156,7 +160,8 @@ public sealed class RecyclingList : WidgetComponent
         float middle = Lead + starts[index] + LengthOf(index) / 2;
         var (min, max, position) = (widget.AnchorMin, widget.AnchorMax, widget.AnchoredPosition);
         min[along] = max[along] = Area.Axis == Axis.Horizontal ? 0 : 1;
-        position[along] = (Area.Axis == Axis.Horizontal ? middle : -middle) + widget.SizeDelta[along] * (widget.Pivot[along] - 0.5f);
+        position[along] =
+            (Area.Axis == Axis.Horizontal ? middle : -middle) + widget.SizeDelta[along] * (widget.Pivot[along] - 0.5f);
         (widget.AnchorMin, widget.AnchorMax, widget.AnchoredPosition) = (min, max, position);
     }
 }

@@ -1,6 +1,8 @@
 namespace Wux.Engine.Widgets;
 
-/// <summary>Slides a long child behind its widget by drag, inertia and wheel, on real time. Pair it with a <see cref="Clipping"/>.</summary>
+/// <summary>
+/// Slides a long child behind its widget by drag, inertia and wheel, on real time. Pair it with a <see cref="Clipping"/>.
+/// </summary>
 public sealed class ScrollArea : WidgetComponent, IPointerDownHandler, IDragHandler, IWheelHandler
 {
     private const float WheelNotch = 120;
@@ -75,7 +77,8 @@ public sealed class ScrollArea : WidgetComponent, IPointerDownHandler, IDragHand
 
     public void OnDragEnd(PointerEvent pointer) => IsDragged = false;
 
-    public void OnWheel(PointerEvent pointer) => ScrollTo((destination ?? Offset) + (pointer.Delta.X - pointer.Delta.Y) * WheelNotch, glide: true);
+    public void OnWheel(PointerEvent pointer) =>
+        ScrollTo((destination ?? Offset) + (pointer.Delta.X - pointer.Delta.Y) * WheelNotch, glide: true);
 
     protected override void OnDisable()
     {

@@ -61,7 +61,9 @@ public sealed class Stack : WidgetComponent
     protected override void OnDisable() => App.State<Arranger>().Remove(this);
 
     private Widget? Member(int index) =>
-        Object.Children[index] is Widget { IsActive: true } child && child.AnchorMin[(int)Axis] == child.AnchorMax[(int)Axis] ? child : null;
+        Object.Children[index] is Widget { IsActive: true } child && child.AnchorMin[(int)Axis] == child.AnchorMax[(int)Axis]
+            ? child
+            : null;
 
     private (float Length, float Breadth) Measure()
     {

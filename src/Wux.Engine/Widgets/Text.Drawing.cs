@@ -43,8 +43,10 @@ public sealed partial class Text
 
         foreach (var run in runs)
         {
-            if (pass == Pass.Face)
-                paint.Load(run.Color ?? Style.Face, run.Color is null ? Style.FaceBottom : null, -Typeface.CapHeight * usedSize, 0, frame.Color);
+            if (pass == Pass.Face && run.Color is { } tagged)
+                paint.Load(tagged * frame.Color);
+            else if (pass == Pass.Face)
+                paint.Load(Style.Face, Style.FaceBottom, -Typeface.CapHeight * usedSize, 0, frame.Color);
 
             // The gradient is measured from the baseline, so each run is drawn at the origin.
             canvas.Save();

@@ -41,7 +41,9 @@ public static class WidgetPlacing
         return widget.Sized(-left - right, -top - bottom);
     }
 
-    /// <summary>Spans the parent's width, less a margin at each side, at the height of the anchor. Keeps its own height.</summary>
+    /// <summary>
+    /// Spans the parent's width, less a margin at each side, at the height of the anchor. Keeps its own height.
+    /// </summary>
     public static Widget Across(this Widget widget, Vector2 anchor, float y = 0, float margin = 0)
     {
         widget.At(anchor with { X = 0.5f }, 0, y);

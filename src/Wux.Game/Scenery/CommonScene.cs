@@ -8,5 +8,6 @@ namespace Wux.Scenery;
 public static class CommonScene
 {
     public static void Fill(Scene scene) =>
-        scene.Add(new SceneObject("MainCamera").With(new Camera { IsMain = true, Background = Palette.Ink }, new StepSmoothing()));
+        scene.Add(
+            new SceneObject("MainCamera").With(new Camera { IsMain = true, Background = Palette.Ink }, new StepSmoothing()));
 }

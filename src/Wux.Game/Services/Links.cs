@@ -21,5 +21,6 @@ public static class Links
     }
 
     private static bool TryParse(string? address, [NotNullWhen(true)] out Uri? page) =>
-        Uri.TryCreate(address, UriKind.Absolute, out page) && (page.Scheme == Uri.UriSchemeHttps || page.Scheme == Uri.UriSchemeHttp);
+        Uri.TryCreate(address, UriKind.Absolute, out page)
+            && (page.Scheme == Uri.UriSchemeHttps || page.Scheme == Uri.UriSchemeHttp);
 }

@@ -13,7 +13,8 @@ public sealed class TestRunnerTests
             """{ "autoplayer": { "testSet": "all", "difficulties": ["mayhem"] }, "metaParams": { "serverReports": true } }""",
             GameSetup.Online);
 
-        var levels = MainManager.Instance.ContentData.LevelPacks.SelectMany(pack => pack.LevelsInPack, (_, level) => level.SceneName);
+        var levels =
+            MainManager.Instance.ContentData.LevelPacks.SelectMany(pack => pack.LevelsInPack, (_, level) => level.SceneName);
         Assert.Equal(
             levels.Select(level => (level, "Mayhem", "LEVEL FINISHED")),
             run.Entries.Select(entry => (entry.Level, entry.Difficulty, entry.Name)));
@@ -37,7 +38,8 @@ public sealed class TestRunnerTests
 
         Assert.Equal(
             [("Hard", ending, "FAILED"), ("Easy", ending, "FAILED")],
-            run.Entries.Where(entry => entry.Name != "PLAYER LOST LIFE").Select(entry => (entry.Difficulty, entry.Name, entry.Result)));
+            run.Entries.Where(entry => entry.Name != "PLAYER LOST LIFE")
+                .Select(entry => (entry.Difficulty, entry.Name, entry.Result)));
         Assert.Equal(1, run.ExitCode);
     }
 

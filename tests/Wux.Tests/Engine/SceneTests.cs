@@ -104,7 +104,8 @@ public sealed class SceneTests : IDisposable
     public void Switching_an_object_off_ends_the_tasks_below_it_for_good()
     {
         var parent = run.Scene.Add(new SceneObject());
-        var task = parent.AddChild(new SceneObject()).Add(new Witness([])).StartTask(After(Wait.For(After(Wait.NextFrame, "inner")), "outer"));
+        var task = parent.AddChild(new SceneObject())
+            .Add(new Witness([])).StartTask(After(Wait.For(After(Wait.NextFrame, "inner")), "outer"));
 
         parent.SetActive(false);
         parent.SetActive(true);

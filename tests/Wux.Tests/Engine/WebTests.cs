@@ -14,11 +14,16 @@ public sealed class WebTests : IDisposable
     [InlineData("http://127.0.0.1", true, WebRequest.NoStatus)]
     // The same server under a name that its certificate does not hold.
     [InlineData("https://[::ffff:127.0.0.1]", true, WebRequest.NoStatus)]
-    public void Only_a_trusted_server_under_its_own_name_is_heard_and_in_the_very_next_frame(string host, bool isTrusted, int status)
+    public void Only_a_trusted_server_under_its_own_name_is_heard_and_in_the_very_next_frame(
+        string host, bool isTrusted, int status)
     {
         var options = server.Options;
         var link =
-            new ServerLink(options.Backend!) { ExtraRoots = Task.FromResult(isTrusted ? options.BackendRoots : []), Patience = 10 };
+            new ServerLink(options.Backend!)
+            {
+                ExtraRoots = Task.FromResult(isTrusted ? options.BackendRoots : []),
+                Patience = 10,
+            };
         using var run = new EngineRun(engine => engine.Provide(link));
 
         var request = run.App.Web.Send(new WebRequest(HttpMethod.Get, $"{host}:{link.Address.Port}{BackendService.API_URL}/status"));

@@ -104,7 +104,8 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void Text_wraps_and_shrinks_to_stay_in_its_box_and_takes_tagged_colours()
     {
-        run.AddCanvas(Ui.Paragraph("Tale", "Once upon a time a <color=#FF0000>very red</color> note ran away.", 200, 90, size: 60));
+        run.AddCanvas(
+            Ui.Paragraph("Tale", "Once upon a time a <color=#FF0000>very red</color> note ran away.", 200, 90, size: 60));
 
         using var picture = run.DrawInterface();
 

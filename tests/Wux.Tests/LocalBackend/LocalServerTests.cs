@@ -76,7 +76,8 @@ public sealed class LocalServerTests : IDisposable
         ];
 
         foreach (string body in malformed)
-            Assert.Equal((body, HttpStatusCode.BadRequest), (body, (await Send(session, "POST player/progress", body)).StatusCode));
+            Assert.Equal(
+                (body, HttpStatusCode.BadRequest), (body, (await Send(session, "POST player/progress", body)).StatusCode));
         client.DefaultRequestHeaders.ExpectContinue = true;
         var oversized = await Send(session, "POST player/progress", $$"""{ "levels": {}, "x": "{{new string('x', 600_000)}}" }""");
 
@@ -121,7 +122,8 @@ public sealed class LocalServerTests : IDisposable
     [Fact]
     public void A_taken_port_gives_way_to_a_free_one()
     {
-        using var second = new LocalServer(new ServerOptions(Path.Combine(folder.FullName, "second")) { Port = server.Address.Port });
+        using var second =
+            new LocalServer(new ServerOptions(Path.Combine(folder.FullName, "second")) { Port = server.Address.Port });
 
         Assert.NotEqual(server.Address, second.Address);
     }

@@ -112,7 +112,8 @@ public sealed class LeaderboardTests : IDisposable
         (result.Repeats, result.BestResult.Value) = (1, points);
     }
 
-    private static void Pick(GameRun game, DifficultyLevel difficulty) => game.Visit($"Difficulty.{(int)difficulty}", "Leaderboards");
+    private static void Pick(GameRun game, DifficultyLevel difficulty) =>
+        game.Visit($"Difficulty.{(int)difficulty}", "Leaderboards");
 
     private static List<string> ScoresShown(GameRun game) =>
     [

@@ -26,7 +26,9 @@ internal sealed class Newcomer(GameRun run)
     private static MainManager Main => MainManager.Instance;
 
     private string TopWindow =>
-        VideoManager.Instance.IsPlaying ? "Movie" : new[] { run.Dialog, run.Popup, run.Screen, "PrivacyPolicy" }.First(name => name != "");
+        VideoManager.Instance.IsPlaying
+            ? "Movie"
+            : new[] { run.Dialog, run.Popup, run.Screen, "PrivacyPolicy" }.First(name => name != "");
 
     /// <summary>After the fourth story level the player only looks around, which includes a look at the fifth's setup.</summary>
     private static bool HasPlayedEnough => OnboardingManager.Instance.FourthStageAccomplished;

@@ -13,7 +13,13 @@ public sealed class EngineRun : IDisposable
 {
     public EngineRun(Action<Host>? provide = null)
     {
-        var host = new Host { Content = new FolderContent(Repository.Content), DataFolder = Folder.FullName, Clock = Clock, Random = new Random(1) };
+        var host = new Host
+        {
+            Content = new FolderContent(Repository.Content),
+            DataFolder = Folder.FullName,
+            Clock = Clock,
+            Random = new Random(1),
+        };
         provide?.Invoke(host);
         App = new Application(host);
         App.Faulted += Faults.Add;
@@ -55,7 +61,8 @@ public sealed class EngineRun : IDisposable
     public void Click(Widget widget) =>
         Send(InputEvent.PointerAt(PointerRouter.ScreenPointOf(widget)), InputEvent.Down(Key.MouseLeft), InputEvent.Up(Key.MouseLeft));
 
-    public Widget AddCanvas(params SceneObject[] children) => Scene.Add(new Widget("Canvas").With(new Canvas()).Holding(children));
+    public Widget AddCanvas(params SceneObject[] children) =>
+        Scene.Add(new Widget("Canvas").With(new Canvas()).Holding(children));
 
     public SKBitmap DrawInterface()
     {

@@ -184,7 +184,9 @@ public sealed partial class GameRun : IDisposable
         public bool Exists(string path) => extra.ContainsKey(path) || shipped.Exists(path);
 
         public Stream Open(string path) =>
-            extra.TryGetValue(path, out var text) ? new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text)) : shipped.Open(path);
+            extra.TryGetValue(path, out var text)
+                ? new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text))
+                : shipped.Open(path);
 
         public IEnumerable<string> List(string folder) => shipped.List(folder)
             .Union(extra.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal)))

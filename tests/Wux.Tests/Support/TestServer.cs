@@ -24,7 +24,9 @@ public enum Fault
     Garbles,
 }
 
-/// <summary>The local backend behind an HTTPS relay of its own, which notes every request and spoils those it is told to.</summary>
+/// <summary>
+/// The local backend behind an HTTPS relay of its own, which notes every request and spoils those it is told to.
+/// </summary>
 public sealed class TestServer : IDisposable
 {
     private readonly LocalServer backend;
@@ -59,11 +61,16 @@ public sealed class TestServer : IDisposable
     public Func<string, string>? Edit { get; set; }
 
     /// <summary>What a game needs to use this server, with time to spare for a busy machine.</summary>
-    public ServiceOptions Options => new() { Backend = new Uri(front.Urls.Single()), BackendRoots = [certificate], Patience = 10 };
+    public ServiceOptions Options =>
+        new() { Backend = new Uri(front.Urls.Single()), BackendRoots = [certificate], Patience = 10 };
 
     public static HttpClient ClientOf(LocalServer server)
     {
-        var trust = new X509ChainPolicy { TrustMode = X509ChainTrustMode.CustomRootTrust, RevocationMode = X509RevocationMode.NoCheck };
+        var trust = new X509ChainPolicy
+        {
+            TrustMode = X509ChainTrustMode.CustomRootTrust,
+            RevocationMode = X509RevocationMode.NoCheck,
+        };
         trust.CustomTrustStore.Add(server.Ready.Result);
         var handler = new SocketsHttpHandler { UseProxy = false, SslOptions = { CertificateChainPolicy = trust } };
         return new HttpClient(handler) { BaseAddress = new Uri(server.Address, BackendService.API_URL + "/") };

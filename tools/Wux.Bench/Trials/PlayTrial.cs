@@ -70,7 +70,8 @@ public static class PlayTrial
             throw new InvalidOperationException($"The level began on {Driver.Session.CurrentDifficulty}.");
 
         var gameplay = Driver.Gui.Elem<SingleScreen>(Driver.Session.GameplayScreenName);
-        return (elapsed - menu.FadeOutDuration - loading.FadeInDuration - loading.FadeOutDuration - gameplay.FadeInDuration) * 1000;
+        return (
+            elapsed - menu.FadeOutDuration - loading.FadeInDuration - loading.FadeOutDuration - gameplay.FadeInDuration) * 1000;
     }
 
     /// <summary>Times are in milliseconds, and memory is in bytes.</summary>

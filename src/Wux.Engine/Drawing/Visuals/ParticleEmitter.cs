@@ -101,7 +101,10 @@ public sealed partial class ParticleEmitter : Visual, IAnimated
             float scale = particle.Size * Maths.Lerp(1, EndScale, life) / picture.Size.X;
             float alpha = Math.Min(life < FadeIn ? life / FadeIn : 1, 1 - life < FadeOut ? (1 - life) / FadeOut : 1);
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(particle.Rotation));
-            var pose = new Matrix3x2(cos * scale, sin * scale, sin * scale, -cos * scale, 0, 0) { Translation = particle.Position };
+            var pose = new Matrix3x2(cos * scale, sin * scale, sin * scale, -cos * scale, 0, 0)
+            {
+                Translation = particle.Position,
+            };
             canvas.SetMatrix((pose * space).ToSkia());
             App.Painter.Draw(canvas, picture, place, (particle.Color * tint).Faded(alpha), Additive);
         }

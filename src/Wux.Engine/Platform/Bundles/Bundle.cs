@@ -53,5 +53,6 @@ public sealed class Bundle : IContentSource
             ? new MemoryStream(bytes, writable: false)
             : throw new FileNotFoundException($"There is no {path}.", path);
 
-    public IEnumerable<string> List(string folder) => files.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal));
+    public IEnumerable<string> List(string folder) =>
+        files.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal));
 }

@@ -29,7 +29,12 @@ public static class Face
     /// <summary>Words, with a glyph from "icons/" before them if wanted.</summary>
     /// <param name="labelName">The name by which a window sets the words.</param>
     public static Widget Pill(
-        string text, ButtonLook? look = null, string? icon = null, float width = 210, float height = 64, string labelName = "Label")
+        string text,
+        ButtonLook? look = null,
+        string? icon = null,
+        float width = 210,
+        float height = 64,
+        string labelName = "Label")
     {
         look ??= ButtonLook.Secondary;
         float margin = height * 0.28f;

@@ -48,7 +48,11 @@ public static class Plates
     public static readonly Plate Stage = Well with { FillBottom = Palette.Violet };
 
     /// <summary>A dark pill over the scenery, for a counter or a hint.</summary>
-    public static readonly Plate Pill = new(Palette.Ink.WithAlpha(0.82f), Round) { Rim = Palette.Lilac.WithAlpha(0.35f), RimWidth = 1.5f };
+    public static readonly Plate Pill = new(Palette.Ink.WithAlpha(0.82f), Round)
+    {
+        Rim = Palette.Lilac.WithAlpha(0.35f),
+        RimWidth = 1.5f,
+    };
 
     /// <summary>A dark panel over the scenery.</summary>
     public static readonly Plate Shelf = Pill with { Fill = Palette.Ink.WithAlpha(0.88f), Radius = 28 };
@@ -57,13 +61,15 @@ public static class Plates
     public static readonly Plate Track = new(Palette.Track, Round) { Outline = Palette.Ink, OutlineWidth = 3 };
 
     /// <summary>The filled part of a bar.</summary>
-    public static Plate Bar(Color color) => new(color.Lighter(0.35f), Round) { FillBottom = color.Darker(0.08f), Gloss = Color.White.WithAlpha(0.35f) };
+    public static Plate Bar(Color color) =>
+        new(color.Lighter(0.35f), Round) { FillBottom = color.Darker(0.08f), Gloss = Color.White.WithAlpha(0.35f) };
 
     /// <summary>A bright tag, such as a difficulty's.</summary>
     public static Plate Tag(Color color) => new(color, Round) { Outline = Palette.Ink, OutlineWidth = 3 };
 
     /// <summary>A tinted, framed area, such as a prize's.</summary>
-    public static Plate Framed(Color color) => new(color.WithAlpha(0.13f), Radius: 18) { Rim = color.WithAlpha(0.65f), RimWidth = 2 };
+    public static Plate Framed(Color color) =>
+        new(color.WithAlpha(0.13f), Radius: 18) { Rim = color.WithAlpha(0.65f), RimWidth = 2 };
 
     /// <summary>A key to press.</summary>
     public static Plate Raised(Color color, float radius) => new(color.Lighter(), radius)

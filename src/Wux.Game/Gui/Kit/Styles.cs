@@ -47,7 +47,11 @@ public static class Styles
     public static readonly TextStyle Shining = Title with { Face = Color.Hex(0xFFF8D0), FaceBottom = Palette.Gold };
 
     /// <summary>On the pink ribbon.</summary>
-    public static readonly TextStyle Banner = Title with { Outline = Palette.Pink.Darker(0.55f), Underlay = Palette.Pink.Darker(0.55f) };
+    public static readonly TextStyle Banner = Title with
+    {
+        Outline = Palette.Pink.Darker(0.55f),
+        Underlay = Palette.Pink.Darker(0.55f),
+    };
 
     /// <summary>Something waits for the player.</summary>
     public static readonly TextStyle Glowing = Gold with { Underlay = Palette.Gold.WithAlpha(0.3f), UnderlaySpread = 0.14f };

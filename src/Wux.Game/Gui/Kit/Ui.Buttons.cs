@@ -8,7 +8,8 @@ public static partial class Ui
     private const float SinkDepth = 4;
 
     /// <summary>The game's own button, which can also be selected or locked.</summary>
-    public static Widget WuxButton(string name, Action? onClick, Widget face, Widget? lockedSign = null, Widget? selectedSign = null) =>
+    public static Widget WuxButton(
+        string name, Action? onClick, Widget face, Widget? lockedSign = null, Widget? selectedSign = null) =>
         Around(face.Holding(selectedSign?.Inactive()), "WuxButton." + name).Holding(lockedSign?.Inactive()).With(
             new WuxButtonDefaultEffects
             {
@@ -29,7 +30,9 @@ public static partial class Ui
         Button("Close", onClick, Face.Round("close", ButtonLook.Pink, 52)).CenteredAt(Anchor.TopRight, -14, -14);
 
     /// <summary>Buttons side by side across the bottom edge of a window.</summary>
-    public static Widget ButtonRow(params IEnumerable<Widget?> buttons) => Row("Buttons", 22, buttons).CenteredAt(Anchor.Bottom, 0, 4);
+    public static Widget ButtonRow(params IEnumerable<Widget?> buttons) =>
+        Row("Buttons", 22, buttons).CenteredAt(Anchor.Bottom, 0, 4);
 
-    private static Widget Around(Widget face, string name) => new Widget(name).Sized(face.Width, face.Height).Holding(face.Stretched());
+    private static Widget Around(Widget face, string name) =>
+        new Widget(name).Sized(face.Width, face.Height).Holding(face.Stretched());
 }

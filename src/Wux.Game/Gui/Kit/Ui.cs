@@ -12,16 +12,20 @@ public static partial class Ui
     /// <summary>An invisible rectangle that fills its parent until it is placed otherwise.</summary>
     public static Widget Panel(string name) => new Widget("RectTransform." + name).Stretched();
 
-    public static Widget Panel(string name, float width, float height) => new Widget("RectTransform." + name).Sized(width, height);
+    public static Widget Panel(string name, float width, float height) =>
+        new Widget("RectTransform." + name).Sized(width, height);
 
     /// <summary>A surface that fills its parent until it is placed otherwise.</summary>
-    public static Widget Surface(string name, Plate plate) => new Widget("Image." + name).Stretched().With(new Image { Plate = plate });
+    public static Widget Surface(string name, Plate plate) =>
+        new Widget("Image." + name).Stretched().With(new Image { Plate = plate });
 
-    public static Widget Surface(string name, Plate plate, float width, float height) => Surface(name, plate).At(0, 0).Sized(width, height);
+    public static Widget Surface(string name, Plate plate, float width, float height) =>
+        Surface(name, plate).At(0, 0).Sized(width, height);
 
     /// <summary>A piece of art, as large as fits; with no picture yet, a place for one.</summary>
     public static Widget Image(string name, string? picture, float width, float height) =>
-        new Widget("Image." + name).Sized(width, height).With(new Image { Picture = picture is null ? null : Picture.Named(picture) });
+        new Widget("Image." + name)
+            .Sized(width, height).With(new Image { Picture = picture is null ? null : Picture.Named(picture) });
 
     public static Widget Image(string name, string? picture, float size) => Image(name, picture, size, size);
 
@@ -30,15 +34,18 @@ public static partial class Ui
         Image(name, picture, width, height).Adjust<Image>(image => (image.Fit, image.CornerRadius) = (ImageFit.Cover, 16));
 
     /// <summary>One of the white glyphs in "icons/", in cream unless told otherwise.</summary>
-    public static Widget Icon(string icon, float size, Color? color = null) => Image("Icon", "icons/" + icon, size).Tinted(color ?? Palette.Cream);
+    public static Widget Icon(string icon, float size, Color? color = null) =>
+        Image("Icon", "icons/" + icon, size).Tinted(color ?? Palette.Cream);
 
     public static Widget Glow(float size, Color color) => Image("Glow", "ui/glow", size).Tinted(color);
 
     /// <summary>Children side by side, in a rectangle as long as they are.</summary>
-    public static Widget Row(string name, float spacing, params IEnumerable<Widget?> children) => Line(name, Axis.Horizontal, spacing, children);
+    public static Widget Row(string name, float spacing, params IEnumerable<Widget?> children) =>
+        Line(name, Axis.Horizontal, spacing, children);
 
     /// <summary>Children from the top down, in a rectangle as tall as they are.</summary>
-    public static Widget Column(string name, float spacing, params IEnumerable<Widget?> children) => Line(name, Axis.Vertical, spacing, children);
+    public static Widget Column(string name, float spacing, params IEnumerable<Widget?> children) =>
+        Line(name, Axis.Vertical, spacing, children);
 
     /// <summary>A progress bar: a <see cref="Slider"/> that the player cannot move.</summary>
     public static Widget Bar(string name, Color color, float width, float height) =>
@@ -50,7 +57,8 @@ public static partial class Ui
 
     /// <summary>A bright tag with a word on it; the word is the text of the same name.</summary>
     public static Widget Tag(string name, string text, Color color, float width, float height = 26) =>
-        Surface(name, Plates.Tag(color), width, height).Holding(Text(name, text, height * 0.56f, Styles.Dark).Stretched(8, 0, 8, 0));
+        Surface(name, Plates.Tag(color), width, height)
+            .Holding(Text(name, text, height * 0.56f, Styles.Dark).Stretched(8, 0, 8, 0));
 
     /// <summary>The cap of a key on the keyboard.</summary>
     public static Widget KeyCap(string key, float width = 26) =>
@@ -69,8 +77,10 @@ public static partial class Ui
         content.AnchorMax = axis == Axis.Horizontal ? Anchor.TopLeft : Anchor.TopRight;
         content.SizeDelta = axis == Axis.Horizontal ? content.SizeDelta with { Y = 0 } : content.SizeDelta with { X = -28 };
 
-        var thumb = Surface("Thumb", new Plate(axis == Axis.Horizontal ? Palette.Gold : Palette.Lilac.WithAlpha(0.7f), Plates.Round));
-        return new Widget("ScrollRect." + name).Stretched().With(new Clipping(), new ScrollArea { Content = content, Axis = axis, Thumb = thumb }).Holding(
+        var thumb =
+            Surface("Thumb", new Plate(axis == Axis.Horizontal ? Palette.Gold : Palette.Lilac.WithAlpha(0.7f), Plates.Round));
+        var area = new ScrollArea { Content = content, Axis = axis, Thumb = thumb };
+        return new Widget("ScrollRect." + name).Stretched().With(new Clipping(), area).Holding(
             content,
             (axis == Axis.Horizontal ? PlaceMark() : ScrollBar()).Holding(thumb));
     }
@@ -80,7 +90,8 @@ public static partial class Ui
         Scroll(name, axis, Panel("Content", 0, 0)).With(new RecyclingList { Spacing = spacing, Padding = spacing });
 
     private static Widget PlaceMark() =>
-        Surface("ScrollBar", new Plate(Palette.Ink, Plates.Round) { Outline = Palette.Ink, OutlineWidth = 5 }, 200, 9).At(Anchor.Bottom, 0, 8);
+        Surface("ScrollBar", new Plate(Palette.Ink, Plates.Round) { Outline = Palette.Ink, OutlineWidth = 5 }, 200, 9)
+            .At(Anchor.Bottom, 0, 8);
 
     private static Widget ScrollBar()
     {
@@ -97,7 +108,8 @@ public static partial class Ui
         // The grip is taller than the thin track, so that the pointer finds it.
         return new Widget("Slider." + name).Sized(width, handle?.Height ?? height)
             .Holding(
-                Surface("Track", Plates.Track, width, height).Across(Anchor.Center).Holding(Surface("Fill", Plates.Bar(color)).Keep(out var fill)),
+                Surface("Track", Plates.Track, width, height)
+                    .Across(Anchor.Center).Holding(Surface("Fill", Plates.Bar(color)).Keep(out var fill)),
                 handle)
             .With(new Slider { Bar = fill.Require<Image>(), Handle = handle, Interactable = handle is not null });
     }

@@ -23,7 +23,8 @@ public static class SideNavBar
                         new AchievementsSideNavBtnGuiRefresher()),
                     Entry("Leaderboards", "ranks", "{NavRanks}", () => Navigation.OpenLeaderboard(),
                         new LeaderboardSideNavBtnGuiRefresher()),
-                    Entry("Skins", "outfits", "{NavOutfits}", () => Navigation.OpenTreeHouse(), new SkinsSideNavBtnGuiRefresher()),
+                    Entry(
+                        "Skins", "outfits", "{NavOutfits}", () => Navigation.OpenTreeHouse(), new SkinsSideNavBtnGuiRefresher()),
                     Entry("Settings", "settings", "{Settings}", () => Navigation.OpenSettingsClick(),
                         new SettingsSideNavBtnGuiRefresher())
                         .Adjust<WuxButton>(button => button.ClickSoundEnabled = false)));

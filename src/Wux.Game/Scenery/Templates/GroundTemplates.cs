@@ -43,7 +43,9 @@ public static class GroundTemplates
                     Pivot = new(0, 1 - top.Pivot.Y / top.Size.Y),
                 },
                 hasLeftBank ? new Sprite(theme.Art("ground-left")) { Order = LevelOrder.Ground + 2 } : null,
-                hasRightBank ? new Sprite(theme.Art("ground-right")) { Order = LevelOrder.Ground + 2, Offset = new(width, 0) } : null);
+                hasRightBank
+                    ? new Sprite(theme.Art("ground-right")) { Order = LevelOrder.Ground + 2, Offset = new(width, 0) }
+                    : null);
     }
 
     public static SceneObject Decor(Theme theme, Random dice) =>

@@ -76,7 +76,8 @@ public sealed partial class AdsManager : Manager<AdsManager>
     }
 
     /// <summary>Counts one step towards an interstitial, and shows it when the steps and the cooldown are through.</summary>
-    public void ShowInterstitialPlacement(InterstitialPlacementFlags placement) => StepTowardsInterstitial(placement, isForced: false);
+    public void ShowInterstitialPlacement(InterstitialPlacementFlags placement) =>
+        StepTowardsInterstitial(placement, isForced: false);
 
     public void ShowInterstitialPlacementForced(InterstitialPlacementFlags placement) =>
         StepTowardsInterstitial(placement, isForced: true);

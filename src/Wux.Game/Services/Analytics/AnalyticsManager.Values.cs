@@ -35,7 +35,9 @@ public sealed partial class AnalyticsManager
 
     /// <summary>The shares of this run's actions that were perfect, and that were at least good.</summary>
     private static (float Perfect, float Proper) Percentages() =>
-        SceneObjects.GetGameManager()?.StatsCalc is { AllNotes: > 0 } stats ? (stats.PerfectNotesPercent, stats.NotesPercent) : default;
+        SceneObjects.GetGameManager()?.StatsCalc is { AllNotes: > 0 } stats
+            ? (stats.PerfectNotesPercent, stats.NotesPercent)
+            : default;
 
     private string ValueOf(AnalyticsParam parameter) => parameter switch
     {

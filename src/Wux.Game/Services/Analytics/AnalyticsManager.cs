@@ -102,7 +102,8 @@ public sealed partial class AnalyticsManager : Manager<AnalyticsManager>
 
     public void PowerModeActivated() => LogEvent(AnalyticsEvent.ev_powerMode);
 
-    public void SkinUnlockEvent(string skinId) => LogEvent(AnalyticsEvent.ev_outfits_purchase_click, AnalyticsParam.outfit, skinId);
+    public void SkinUnlockEvent(string skinId) =>
+        LogEvent(AnalyticsEvent.ev_outfits_purchase_click, AnalyticsParam.outfit, skinId);
 
     public void ServerConnectionErrorEvent(string source, ServerErrorType type) =>
         EditorMisc.LogError($"Connection error: {source}, {type}");

@@ -24,7 +24,8 @@ public static class StandardParameters
             or ev_onboarding_oneStageAccomplishedOnHard
             or ev_onboardingArcade_oneStageAccomplishedOnArcade
             or ev_onboardingArcade_twoStagesAccomplishedOnArcade => [playerLevel, playerCoins, playerKeys, stage],
-        ev_stage_start => [stage, stageMode, stageDifficulty, playerLevel, playerPowerup, questsLeft, playerOutfit, fromQuickPlay],
+        ev_stage_start =>
+            [stage, stageMode, stageDifficulty, playerLevel, playerPowerup, questsLeft, playerOutfit, fromQuickPlay],
         ev_stage_end or ev_youwin_share =>
             [stage, playerLevel, stageMode, stageDifficulty, playerOutfit, stageActionsPerfect, stageActionsProper, quickFinish],
         ev_death => [stage, stageMode, stageDifficulty, stageCheckpoint, playerLevel, tonesLeft, playerPosX],

@@ -31,7 +31,8 @@ public sealed partial class BackendService : Manager<BackendService>
         return request;
     }
 
-    public void GetGlobalRanking(Action<bool, string> onSuccess, Action<bool, string, string> onFailure, DifficultyLevel difficulty) =>
+    public void GetGlobalRanking(
+        Action<bool, string> onSuccess, Action<bool, string, string> onFailure, DifficultyLevel difficulty) =>
         SendSignedIn(new GlobalRankingPullRequest(difficulty), onSuccess, onFailure);
 
     public void GetStageRanking(
@@ -48,10 +49,12 @@ public sealed partial class BackendService : Manager<BackendService>
     }
 
     public void GetAssetBundlesList(Action<string> onSuccess, Action onFailure) =>
-        new GetAssetBundlesRequest().CallbackSuccess((_, body) => onSuccess(body)).CallbackFailure((_, _, _) => onFailure()).Send();
+        new GetAssetBundlesRequest()
+            .CallbackSuccess((_, body) => onSuccess(body)).CallbackFailure((_, _, _) => onFailure()).Send();
 
     public void AdsConfigUpdate(Action<bool, string>? guiCallback = null) =>
-        new AdsConfigRequest().CallbackSuccess((_, body) => AdsManager.Instance.UpdateConfigs(body)).CallbackGUI(guiCallback).Send();
+        new AdsConfigRequest()
+            .CallbackSuccess((_, body) => AdsManager.Instance.UpdateConfigs(body)).CallbackGUI(guiCallback).Send();
 
     private static void Log(string text) => ConsoleManager.Log(ServerChannel, text);
 

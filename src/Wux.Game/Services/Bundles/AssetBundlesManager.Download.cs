@@ -50,7 +50,9 @@ public sealed partial class AssetBundlesManager
         yield return Wait.For(Mount(record, () => cache.Store(key, request.Answer)));
     }
 
-    /// <summary>The load ends as cancelled, but only once the message has been read: going back to the menus would close it.</summary>
+    /// <summary>
+    /// The load ends as cancelled, but only once the message has been read: going back to the menus would close it.
+    /// </summary>
     private IEnumerable<Wait> ReportFullDisk()
     {
         var box = Gui.GetGenericDialog(cancelButtonVisible: false)

@@ -18,7 +18,8 @@ public sealed partial class ScoreSharer
             .Holding(
                 Ui.Image("Backdrop", "backgrounds/dusk-forest", CardWidth, CardHeight)
                     .Adjust<Image>(image => image.Fit = ImageFit.Cover),
-                Ui.Surface("Shade", new Plate(Palette.Ink.WithAlpha(0.3f), Radius: 0) { FillBottom = Palette.Ink.WithAlpha(0.55f) }),
+                Ui.Surface(
+                    "Shade", new Plate(Palette.Ink.WithAlpha(0.3f), Radius: 0) { FillBottom = Palette.Ink.WithAlpha(0.55f) }),
                 Hero().At(-345, -30),
                 Ui.Image("Logo", "ui/logo", 300, 106).At(-345, 228).Turned(4),
                 Result().At(215, -18));
