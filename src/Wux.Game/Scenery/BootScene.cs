@@ -1,5 +1,6 @@
 using Wux.Core;
 using Wux.Devtools;
+using Wux.Menus;
 using Wux.Onboarding;
 using Wux.Progress;
 using Wux.Services;
@@ -18,6 +19,7 @@ public static class BootScene
         scene.Add(Carrying(new SettingsManager()).Holding(ArcadeLessons.CreateTriggers()));
         scene.Add(Carrying(new SoundManager()));
         scene.Add(Carrying(new VideoManager()));
+        scene.Add(Carrying(new SongsLyricsParts { Texts = ["{LyricsDawn}", "{LyricsFireflies}", "{LyricsHome}"] }));
         scene.Add(Carrying(new RemoteSettingsWrapper()));
         scene.Add(GuiScene.Create());
         if (options.Console)

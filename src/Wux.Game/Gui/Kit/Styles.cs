@@ -74,6 +74,8 @@ public static class Styles
         [nameof(Glowing)] = Glowing,
         ["Normal"] = Strong,
         ["NormalPink"] = Pink,
+        ["CreditsNormal"] = Caption,
+        ["CreditsPink"] = Strong with { Face = Palette.Pink.Darker(0.15f) },
         ["GameplayMessageWhite"] = Title,
         ["GameplayMessageYellow"] = Shining,
     };

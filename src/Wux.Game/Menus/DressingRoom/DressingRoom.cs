@@ -11,7 +11,7 @@ public sealed class DressingRoom : SingleScreen
     public static Widget Build() =>
         Ui.Screen("DressingRoom", new DressingRoom { ScreenTitle = "{DressingRoom}" }).With(Reusable.MenuFrame()).Holding(
             Mascot.Build(Anchor.BottomLeft, 170, 0.88f),
-            TilesPanel.Build(new SkinGuiTiles(), horizontal: true, 20, SideNavBar.Clearance).Stretched(top: 70, bottom: 124));
+            Tiles.BesideNavBar(new SkinGuiTiles(), spacing: 20, top: 70, bottom: 124));
 
     /// <summary>A visit takes the mark for new outfits off the side button.</summary>
     public override void BeforeEnter()

@@ -10,6 +10,10 @@ public static class Tiles
 {
     private const string PictureName = "LevelTilePic";
 
+    /// <summary>A row of tiles across a screen, which ends before the side bar instead of scrolling under it.</summary>
+    public static Widget BesideNavBar(GuiTilesBase source, float spacing, float top, float bottom) =>
+        TilesPanel.Build(source, horizontal: true, spacing).Stretched(left: SideNavBar.Clearance - 14, top: top, bottom: bottom);
+
     /// <summary>The root of a tile that only shows something.</summary>
     public static Widget Plain(Widget content) =>
         new Widget("GuiElement.Tile").Sized(content.Width, content.Height).With(new Group(), new GuiElement()).Holding(content);

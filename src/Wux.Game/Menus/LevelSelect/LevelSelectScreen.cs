@@ -28,7 +28,7 @@ public sealed class LevelSelectScreen : SingleScreen
 
         return Ui.Screen("LevelSelect", screen).With(Reusable.MenuFrame()).Holding(
             Mascot.Build(Anchor.BottomLeft, 170, 0.88f),
-            TilesPanel.Build(new LevelGuiTiles(), horizontal: true, 20, SideNavBar.Clearance).Stretched(top: 70, bottom: 124),
+            Tiles.BesideNavBar(new LevelGuiTiles(), spacing: 20, top: 70, bottom: 124),
             Ui.WuxButton("UnlockPack", screen.UnlocklevelPack, offer).CenteredAt(Anchor.Bottom, 0, 104).With(new GuiAnimator()));
     }
 

@@ -27,8 +27,7 @@ public sealed class BundleSelectScreen : SingleScreen
             .With(Reusable.MenuFrame())
             .Holding(
                 Mascot.Build(Anchor.BottomLeft, 170, 0.88f),
-                TilesPanel.Build(new BundleGuiTiles(), horizontal: true, 24, SideNavBar.Clearance)
-                    .Stretched(top: 90, bottom: 150),
+                Tiles.BesideNavBar(new BundleGuiTiles(), spacing: 24, top: 90, bottom: 150),
                 Ui.Row("Features", 20,
                     Feature("Quests", "{Quests}", "quests", () => Gui.Navigation.OpenQuestsGUI(),
                         new QuestChangeFontStyleCondition())

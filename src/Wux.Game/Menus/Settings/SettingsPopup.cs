@@ -1,0 +1,19 @@
+using Wux.Core;
+using Wux.Engine.Widgets;
+using Wux.Gui;
+
+namespace Wux.Menus;
+
+/// <summary>The settings over the title screen.</summary>
+public sealed class SettingsPopup : Popup
+{
+    public static Widget Build()
+    {
+        var popup = new SettingsPopup();
+        return Ui.Popup("Settings", popup).Holding(SettingsGuiApi.Build("{Settings}").Holding(Ui.CloseButton(popup.ClosePopup)));
+    }
+
+    public override void BeforeEnter() => Elem<SettingsGuiApi>("Settings").PrepareGui(this);
+
+    public override void AfterLeave() => SettingsManager.Instance.SaveSettings();
+}

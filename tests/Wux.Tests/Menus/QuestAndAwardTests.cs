@@ -1,0 +1,61 @@
+using Wux.Engine.Widgets;
+using Wux.Progress;
+using Wux.Tests.Hud;
+using static Wux.Tests.Menus.MenuHands;
+
+namespace Wux.Tests.Menus;
+
+public sealed class QuestAndAwardTests
+{
+    private const string Awards = "SideNavBtn.Achievements";
+
+    private static List<string> QuestNames => QuestManager.Instance.GetActiveQuests().ConvertAll(quest => quest.Name);
+
+    [Fact]
+    public void An_exchanged_quest_gives_way_to_another_for_nothing_and_for_good()
+    {
+        using var game = AtPacks(coins: 100);
+        game.Visit("Quests", "Quests");
+        var before = QuestNames;
+
+        game.Click("WuxButton.ExchangeUnfinishedQuest");
+        game.Seconds(1);
+
+        var after = QuestNames;
+        Assert.DoesNotContain(after[0], before);
+        Assert.Equal(before[1..], after[1..]);
+        Assert.Contains(after[0], game.Texts);
+        Assert.Equal(1, game.Gui.GetCurrent()!.Elem<Widget>("Left").Require<Group>().Alpha);
+
+        game.RestartAtPacks();
+        game.Visit("Quests", "Quests");
+        Assert.Equal(after, QuestNames);
+        Assert.Equal(100, game.Profile.SoftCurrency.Value);
+    }
+
+    [Fact]
+    public void An_achievement_pays_once_and_goes_to_the_end_of_the_list_at_the_next_visit()
+    {
+        using var game = AtPacks();
+        var earned = AchievementManager.Instance.GetAchievementById(2)!;
+        earned.Collected = earned.DesiredCount;
+        game.Visit(Awards, "Achievements");
+
+        game.ClickTile("AchievementTile.1");
+        game.Click("WuxButton.AchievClaim");
+        game.Click("GuiElement.AchievementTile.2");
+        game.Seconds(3);
+
+        Assert.Equal(earned.Prize, game.Wallet());
+        Assert.Equal($"{earned.Prize.SoftCurrency}", game.ShownCoins());
+        Assert.Equal("2", game.TilesInView()[0]);
+        Assert.Null(game.Reachable("WuxButton.AchievClaim"));
+
+        game.RestartAtPacks();
+        game.Visit(Awards, "Achievements");
+        Assert.Equal(2, AchievementManager.Instance.SortedAchievementIds[^1]);
+        game.ClickTile("AchievementTile.2");
+        game.Seconds(1);
+        Assert.Equal(earned.Prize, game.Wallet());
+    }
+}
