@@ -76,7 +76,7 @@ public sealed partial class Player
     public void AddHealth(float healthGain)
     {
         int gain = (int)MathF.Ceiling(healthGain);
-        int healed = HpGain ? Math.Min(gain, MaxHp - Hp) : 0;
+        int healed = HpGain ? Math.Min(gain, Math.Max(MaxHp - Hp, 0)) : 0;
         Hp += healed;
         Shield = Math.Min(Shield + gain - healed, MaxShield);
         UpdateHpUI();

@@ -12,12 +12,12 @@ public class PointsComponent
     /// <summary>A failure within this distance of a lost combo is the same stumble, and costs nothing more.</summary>
     public const float COMBO_PROTECTION_DISTANCE = 0.15f;
 
-    private const int InputEventHardPoints = 8;
-    private const int PerfectInputEventHardPoints = 24;
-    private const int RollingThroughSomeDistancePoints = 4;
     private const int DefaultMaxPointsMultiplier = 4;
     private const int DefaultComboMultiplierUpEventsNum = 8;
 
+    private int inputEventHardPoints = 8;
+    private int perfectInputEventHardPoints = 24;
+    private int rollingThroughSomeDistancePoints = 4;
     private int currentComboProtected;
     private int comboMultiplierUpEventsNumModifier;
     private int comboMultiplierUpEventsNum;
@@ -65,7 +65,7 @@ public class PointsComponent
     public int GetEventPoints(InputEventPointer pointer, bool perfectMatch) =>
         pointer.Type is Events.Input.JumpClick or Events.Input.AttackClick
             ? perfectMatch ? PerfectInputEventPoints : InputEventPoints
-            : perfectMatch ? PerfectInputEventHardPoints : InputEventHardPoints;
+            : perfectMatch ? perfectInputEventHardPoints : inputEventHardPoints;
 
     public virtual void IndicatorMatch(Player player, InputEventPointer pointer, bool perfectMatch)
     {
@@ -81,7 +81,7 @@ public class PointsComponent
 
     public void PlayerDead(Player player) => ResetCombo(player);
 
-    public void RollStepMatch() => PointsUp(RollingThroughSomeDistancePoints);
+    public void RollStepMatch() => PointsUp(rollingThroughSomeDistancePoints);
 
     public virtual void PointsUp(int points)
     {
@@ -186,6 +186,13 @@ public class PointsComponent
         PerfectInputEventPoints = perfectPoints;
         comboMultiplierUpEventsNum = hitsPerStep;
         maxPointsMultiplier = maxMultiplier;
+    }
+
+    /// <summary>For a test level that counts: 1 for any good press and for a rolled stretch, 3 for any perfect press.</summary>
+    public void SetPlainPoints()
+    {
+        InputEventPoints = inputEventHardPoints = rollingThroughSomeDistancePoints = 1;
+        PerfectInputEventPoints = perfectInputEventHardPoints = 3;
     }
 
     protected void ShowPanels(bool visible)

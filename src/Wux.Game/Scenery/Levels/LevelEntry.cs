@@ -39,6 +39,8 @@ public sealed class LevelEntry
     public string Text(string field, string? fallback = null) =>
         Read(field, fallback is null) is { } value ? ToText(field, value) : fallback!;
 
+    public List<string> Texts(string field) => [.. Items(field).Select(item => ToText(field, item))];
+
     public bool Flag(string field, bool fallback = false) => Read(field, required: false)?.ValueKind switch
     {
         null => fallback,

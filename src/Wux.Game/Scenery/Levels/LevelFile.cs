@@ -48,9 +48,11 @@ public sealed class LevelFile
     public static string PathOf(string levelName) => $"levels/{levelName}.json";
 
     /// <exception cref="InvalidDataException"/>
-    public static LevelFile Read(IContentSource content, string levelName)
+    public static LevelFile Read(IContentSource content, string levelName) => ReadAt(content, PathOf(levelName));
+
+    /// <exception cref="InvalidDataException"/>
+    public static LevelFile ReadAt(IContentSource content, string path)
     {
-        string path = PathOf(levelName);
         try
         {
             return new LevelFile(new LevelEntry(JsonElement.Parse(content.ReadText(path), Lenient), path));

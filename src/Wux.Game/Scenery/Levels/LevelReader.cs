@@ -12,15 +12,18 @@ public static class LevelReader
 
     /// <summary>Does the slow part off the main thread; what it returns fills the scene.</summary>
     /// <exception cref="InvalidDataException">From either half, when the file is faulty.</exception>
-    public static Action<Scene> Prepare(string levelName)
+    public static Action<Scene> Prepare(string levelName) =>
+        Prepare(LevelFile.Read(Application.Current.Content, levelName), Pieces.Table);
+
+    /// <inheritdoc cref="Prepare(string)"/>
+    public static Action<Scene> Prepare(LevelFile level, IReadOnlyDictionary<string, Action<Placement>> pieces)
     {
-        var level = LevelFile.Read(Application.Current.Content, levelName);
         var song = SoundClip.Named($"songs/{level.Song}");
         if (!song.Exists)
             throw level.Root.Error($"there is no song \"{level.Song}\"");
 
         LoadPictures(level.Theme.Folder, "props", "particles");
-        return scene => Fill(scene, level, song);
+        return scene => Fill(scene, level, song, pieces);
     }
 
     private static void LoadPictures(params string[] folders)
@@ -32,7 +35,7 @@ public static class LevelReader
         SpinWait.SpinUntil(() => !library.IsLoading, LongestWaitForPictures);
     }
 
-    private static void Fill(Scene scene, LevelFile level, SoundClip song)
+    private static void Fill(Scene scene, LevelFile level, SoundClip song, IReadOnlyDictionary<string, Action<Placement>> pieces)
     {
         var track = new TrackBuilder(level);
         foreach (var (beat, entry) in level.Track)
@@ -41,7 +44,7 @@ public static class LevelReader
             if (entry.Has("template"))
                 LevelTemplates.Place(at);
             else
-                entry.Lookup("piece", Pieces.Table)(at);
+                entry.Lookup("piece", pieces)(at);
             at.Close();
         }
 

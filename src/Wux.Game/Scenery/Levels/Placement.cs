@@ -42,6 +42,8 @@ public sealed class Placement
     /// <summary>The beat's place on the ground, in the world.</summary>
     public Vector2 Origin { get; }
 
+    public Theme Theme => track.Level.Theme;
+
     public float Speed => track.Level.Speed;
 
     /// <summary>How far after its marker a hazard begins.</summary>
@@ -79,7 +81,7 @@ public sealed class Placement
 
     public void Marker(Events.Input input, float x = 0) => AddMarker(PointerTemplates.Create(input, Origin.X + x, Speed));
 
-    public void RollMarker(float length) => AddMarker(PointerTemplates.Roll(Origin.X, Origin.X + length, Speed));
+    public void RollMarker(float length, float x = 0) => AddMarker(PointerTemplates.Roll(Origin.X + x, Origin.X + x + length, Speed));
 
     /// <summary>
     /// Takes the ground away between the two places; it goes on higher by the rise, and the camera goes with it.
