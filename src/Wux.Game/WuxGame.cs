@@ -1,3 +1,4 @@
+using Wux.Devtools;
 using Wux.Persistence;
 using Wux.Scenery;
 
@@ -11,6 +12,9 @@ public sealed record LaunchOptions
 
     /// <summary>The JSON that tells the level-test harness what to run.</summary>
     public string? TestConfig { get; init; }
+
+    /// <summary>A level to draw for its author, in place of playing.</summary>
+    public LevelPictureRequest? Picture { get; init; }
 }
 
 /// <summary>The game's one entry point.</summary>

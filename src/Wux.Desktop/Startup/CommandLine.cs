@@ -12,6 +12,11 @@ public static class CommandLine
           --console          let the backquote key open the developer console
           --headless         run without a window or sound
           --testconfig JSON  run the level tests that the configuration selects
+          --draw LEVEL       draw the level with its guides to LEVEL.png, and quit. With it:
+            --to FILE          another file
+            --beats FROM..TO   only this stretch
+            --at BEAT          where the character stands
+            --difficulty NAME  VeryHard unless given
           --help             show this text
 
         Settings such as Links:Store=https://example.com are also read from appsettings.json beside the program,
@@ -28,6 +33,11 @@ public static class CommandLine
         ["--console"] = (nameof(Settings.Console), false),
         ["--headless"] = (nameof(Settings.Headless), false),
         ["--testconfig"] = (nameof(Settings.TestConfig), true),
+        ["--draw"] = (PictureOptions.Level, true),
+        ["--to"] = (PictureOptions.File, true),
+        ["--beats"] = (PictureOptions.Beats, true),
+        ["--at"] = (PictureOptions.At, true),
+        ["--difficulty"] = (PictureOptions.Difficulty, true),
     };
 
     /// <exception cref="StartupException">An option is unknown or lacks its value.</exception>

@@ -93,7 +93,9 @@ public static class Launcher
     {
         try
         {
-            WuxGame.Start(app, new LaunchOptions { Console = settings.Console, TestConfig = settings.TestConfig });
+            WuxGame.Start(
+                app,
+                new LaunchOptions { Console = settings.Console, TestConfig = settings.TestConfig, Picture = settings.Picture });
         }
         catch (Exception exception) when (exception is InvalidDataException or FileNotFoundException)
         {

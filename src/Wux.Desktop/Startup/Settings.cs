@@ -37,7 +37,8 @@ public sealed class Settings
         Backend = this[nameof(Backend)] is { } address ? ReadAddress(address) : null;
         BackendCa = this[nameof(BackendCa)] is { } path ? ReadCertificates(path) : [];
         Console = ReadSwitch(nameof(Console));
-        Headless = ReadSwitch(nameof(Headless));
+        Picture = PictureOptions.Read(key => this[key]);
+        Headless = ReadSwitch(nameof(Headless)) || Picture is not null;
         TestConfig = this[nameof(TestConfig)] is { } json ? CheckedTestConfig(json) : null;
         DataDir = this[nameof(DataDir)] ?? (IsUnattended ? null : DataFolder.Usual);
     }
@@ -55,7 +56,9 @@ public sealed class Settings
 
     public string? TestConfig { get; }
 
-    public bool IsUnattended => TestConfig is not null;
+    public LevelPictureRequest? Picture { get; }
+
+    public bool IsUnattended => TestConfig is not null || Picture is not null;
 
     public SaveProtection SaveProtection { get; }
 

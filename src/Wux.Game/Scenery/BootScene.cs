@@ -26,6 +26,8 @@ public static class BootScene
             scene.Add(ConsoleWindow.Build());
         if (options.TestConfig is not null)
             scene.Add(Carrying(new TestDriver()));
+        else if (options.Picture is { } request)
+            scene.Add(Carrying(new LevelPicture(request)));
 
         // Objects wake in this order, and this one starts the game.
         scene.Add(Carrying(new MainManager()));

@@ -25,7 +25,12 @@ public static class Unattended
 
     private static GuiManager Gui => GuiManager.Instance;
 
-    public static void Quit(int exitCode) => Application.Current.Quit(Application.Current.State<Verdict>().ExitCode = exitCode);
+    public static void Quit(int exitCode)
+    {
+        var app = Application.Current;
+        app.Quit(exitCode);
+        app.State<Verdict>().ExitCode = Math.Max(exitCode, app.ExitCode ?? Succeeded);
+    }
 
     /// <summary>Accepts the privacy policy and signs in, or goes on offline if that fails.</summary>
     public static IEnumerable<Wait> PassOpeningScreens()

@@ -1,3 +1,5 @@
+using Wux.Devtools;
+using Wux.Gameplay;
 using Wux.Gui;
 using Wux.World;
 
@@ -66,6 +68,12 @@ public static class LevelTemplates
                 QuickFinishDelay = at.Entry.Number("quickFinishDelay", 0.75f),
             }),
             ["slow-fall-line"] = SlowFallLine,
+            ["ghost"] = at => new SceneObject("Ghost").At(0, Player.GroundOffset).With(new GhostPlayer
+            {
+                AdjustToGhost = at.Entry.Flag("adjustToGhost"),
+                ShowTrajectories = at.Entry.Flag("showTrajectories", true),
+                HighJumpPosition = at.Entry.Number("highJumpPosition", 4, least: 0),
+            }),
         };
 
     internal static void Place(Placement at)

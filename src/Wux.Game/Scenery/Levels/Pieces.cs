@@ -1,3 +1,4 @@
+using Wux.Devtools;
 using Wux.Gameplay;
 using Wux.Onboarding;
 using static Wux.Gameplay.Events.Input;
@@ -49,6 +50,7 @@ public static partial class Pieces
         ["coins"] = Coins,
         ["bush"] = at => at.Add(HazardTemplates.Bush()),
         ["camera"] = CameraMove,
+        ["arrows"] = Arrows,
         ["lesson"] = Lessons.Lesson,
         ["show-buttons"] = Lessons.ShowButtons,
         ["tutorial-end"] = Lessons.TutorialEnd,
@@ -108,6 +110,12 @@ public static partial class Pieces
             Steps = at.Entry.Number("steps", 20, least: 1),
             DeltaPerStep = at.Entry.Number("deltaPerStep", 0.02f),
         }));
+
+    private static void Arrows(Placement at) => at.AddAwake(new SceneObject("SetArrows").With(new SetArrows
+    {
+        TurnedOn = at.Entry.Flag("turnedOn"),
+        Families = at.Entry.Has("families") ? at.Entry.Choices<SetArrows.Family>("families") : [SetArrows.Family.All],
+    }));
 
     /// <summary>A jump marker, with coins over its arc when the entry asks for them.</summary>
     private static void Jump(Placement at, float x = 0, float y = 0)
