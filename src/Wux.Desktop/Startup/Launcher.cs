@@ -84,6 +84,7 @@ public static class Launcher
     private static Action WindowFrames(Application app, GameWindow window)
     {
         var loop = new WindowLoop(window, app);
+        Housekeeping.Attach(app, window);
         app.BackgroundRequested += window.Minimise;
         app.InBackground(() => Picture.Named("ui/app-icon").ImageAt(1), window.SetIcon);
         return loop.RunFrame;

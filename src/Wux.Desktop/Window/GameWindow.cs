@@ -16,6 +16,7 @@ public sealed unsafe class GameWindow : IDisposable
     private const float UsualRefreshRate = 60;
     private const int StencilBits = 8;
     private const long TextureBudget = 512L << 20;
+    private const long IdleMilliseconds = 100;
 
     private const SDL_WindowFlags Traits =
         SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
@@ -131,6 +132,9 @@ public sealed unsafe class GameWindow : IDisposable
         gpu.Flush();
         SDL_GL_SwapWindow(window);
     }
+
+    /// <summary>Frees the textures that the last moments did not draw with. They are made again when they are wanted.</summary>
+    public void DropIdleTextures() => gpu.PurgeUnusedResources(IdleMilliseconds);
 
     public void Dispose()
     {

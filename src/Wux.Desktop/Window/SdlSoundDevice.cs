@@ -84,8 +84,9 @@ public sealed unsafe class SdlSoundDevice : ISoundDevice, IDisposable
 
     private void Supply(int frames)
     {
-        // The device asks for more when it has taken all that came before.
-        Volatile.Write(ref framesPlayed, framesHandedOver);
+        // The device asks for more when it has taken all that came before. This figure stands until it asks again,
+        // so the middle of the new stretch is what makes it right on average.
+        Volatile.Write(ref framesPlayed, framesHandedOver + frames / 2);
         framesHandedOver += frames;
 
         for (; frames > 0; frames -= BufferFrames)

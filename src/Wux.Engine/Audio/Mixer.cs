@@ -6,10 +6,17 @@ namespace Wux.Engine.Audio;
 /// </summary>
 internal sealed class Mixer : ISoundFeed
 {
+    /// <summary>A little under full scale, which leaves room for a device that converts the rate.</summary>
+    private const float Ceiling = 0.94f;
+
+    /// <summary>The share of lost loudness that comes back with each frame: most of it in a fifth of a second.</summary>
+    private const float Recovery = 1f / 5000;
+
     private readonly Lock gate = new();
     private readonly List<Voice> arriving = [];
     private readonly List<Voice> playing = [];
     private long framesMixed;
+    private float gain = 1;
 
     /// <summary>Starts a voice a delay after the first frame that is not mixed yet.</summary>
     public void Add(Voice voice, long delayFrames)
@@ -39,7 +46,22 @@ internal sealed class Mixer : ISoundFeed
                 playing.RemoveAt(i);
         }
 
-        foreach (ref var sample in stereo)
-            sample = Math.Clamp(sample, -1, 1);
+        Limit(stereo);
+    }
+
+    /// <summary>Where effects pile up on a loud beat, everything is turned down for a moment instead of being cut off.</summary>
+    private void Limit(Span<float> stereo)
+    {
+        float peak = Ceiling;
+        foreach (float sample in stereo)
+            peak = Math.Max(peak, Math.Abs(sample));
+
+        float allowed = Ceiling / peak;
+        for (var i = 0; i < stereo.Length; i += 2)
+        {
+            gain = Math.Min(gain + (1 - gain) * Recovery, allowed);
+            stereo[i] *= gain;
+            stereo[i + 1] *= gain;
+        }
     }
 }

@@ -27,6 +27,13 @@ public sealed class SoundOutput : IFrameSystem
             clock.Advance(app.Time.RealNow);
     }
 
+    /// <summary>Decodes an effect now, so that its first playing is neither late nor makes garbage. It waits for that.</summary>
+    public void Preload(SoundClip effect)
+    {
+        if (Decode(effect) is { } samples)
+            SpinWait.SpinUntil(() => samples.IsComplete);
+    }
+
     internal DecodedSound? Decode(SoundClip? clip) => device.IsAudible && clip is { Exists: true } ? clip.Decode() : null;
 
     internal Voice Play(SoundClip clip, DecodedSound? samples, int firstSample, float volume, bool loop, float delay)

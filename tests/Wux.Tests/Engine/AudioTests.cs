@@ -87,6 +87,24 @@ public sealed class AudioTests
         }
     }
 
+    [Fact]
+    public void Sounds_that_add_up_beyond_full_scale_are_turned_down_and_keep_their_shape()
+    {
+        var device = new Loudspeaker(SweepRate);
+        using var run = new EngineRun(host => host.Provide<ISoundDevice>(device));
+        var source = SourceIn(run);
+        run.App.Sound.Preload(source.Clip!);
+
+        for (int i = 0; i < 10; i++)
+            source.PlayOneShot(source.Clip);
+        float[] heard = device.Take(SweepRate / 2)[^200..];
+
+        float[] file = Decoded()[..(SweepRate / 2)][^200..];
+        float gain = heard.Max() / file.Max();
+        Assert.InRange(heard.Max(), 0.8f, 0.99f);
+        Assert.All(heard.Zip(file), pair => Assert.Equal(pair.Second * gain, pair.First, tolerance: 0.03));
+    }
+
     private static SoundSource SourceIn(EngineRun run)
     {
         run.App.Content.Mount(LevelRun.Fixtures);

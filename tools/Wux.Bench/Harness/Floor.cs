@@ -57,11 +57,12 @@ public sealed class Floor : IDisposable
     {
         canvas.Clear(SKColors.Black);
         foreach (var layer in layers)
-            canvas.DrawImage(layer, frame % 10 / 10f, 0, Smooth);
+            canvas.DrawImage(layer, 0, 0, Smooth);
 
+        // On whole pixels. Between them the floor takes almost twice as long, which would loosen every budget.
         var room = GameWindow.StartSize - new Vector2(SpriteSide);
         for (int i = 0; i < Sprites; i++)
-            canvas.DrawImage(sprite, (i * 37.3f + frame) % room.X, i * 91.7f % room.Y, Smooth);
+            canvas.DrawImage(sprite, (i * 37 + frame) % room.X, i * 91 % room.Y, Smooth);
     }
 
     private static SKImage Glow(SKSizeI size, float hue)

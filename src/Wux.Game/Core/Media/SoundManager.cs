@@ -142,7 +142,8 @@ public sealed class SoundManager : Manager<SoundManager>
 
     private void Stop(SoundSource source)
     {
-        source.Stop();
+        // Without its clip, the source lets go of megabytes of samples too.
+        source.Clip = null;
         pausedAudiosources.Remove(source);
     }
 

@@ -22,8 +22,16 @@ public static class LevelReader
         if (!song.Exists)
             throw level.Root.Error($"there is no song \"{level.Song}\"");
 
+        LoadEffects();
         LoadPictures(level.Theme.Folder, "props", "particles");
         return scene => Fill(scene, level, song, pieces);
+    }
+
+    private static void LoadEffects()
+    {
+        var app = Application.Current;
+        foreach (string file in app.Content.List("sounds").Where(file => file.EndsWith(".ogg", StringComparison.Ordinal)))
+            app.Sound.Preload(SoundClip.Named(Path.ChangeExtension(file, null)));
     }
 
     private static void LoadPictures(params string[] folders)
