@@ -9,6 +9,8 @@ public sealed class Renderer
     private readonly Application app = Application.Current;
     private readonly List<Camera> cameras = [];
 
+    internal List<BackdropBlur> Blurs { get; } = [];
+
     internal Camera? MainCamera => cameras.FindLast(static camera => camera.IsMain);
 
     /// <summary>Draws on a canvas of the screen's size. All canvases on a GPU must be of one context.</summary>
@@ -16,13 +18,21 @@ public sealed class Renderer
     {
         app.Painter.Gpu = canvas.Context;
         canvas.Clear(SKColors.Black);
-        foreach (var camera in cameras)
+
+        // What is only going to be blurred is drawn small to begin with, on a sixteenth of the pixels.
+        var blur = Blurs.FindLast(static blur => blur.HidesAllBehind);
+        if (blur is null)
         {
-            if (camera.Target is null)
-                camera.Draw(canvas, SKRect.Create(app.ScreenSize.X, app.ScreenSize.Y));
+            DrawCameras(canvas, app.ScreenSize);
+        }
+        else
+        {
+            var (backdrop, size) = blur.BeginBackdrop();
+            DrawCameras(backdrop, size);
+            app.Canvases.DrawBehind(blur, backdrop, size);
         }
 
-        app.Canvases.Draw(canvas);
+        app.Canvases.DrawFrom(blur, canvas);
     }
 
     /// <summary>The screen as it stands now.</summary>
@@ -49,4 +59,13 @@ public sealed class Renderer
     internal void Add(Camera camera) => cameras.Insert(cameras.Count(other => other.Order <= camera.Order), camera);
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
+
+    private void DrawCameras(SKCanvas canvas, Vector2 size)
+    {
+        foreach (var camera in cameras)
+        {
+            if (camera.Target is null)
+                camera.Draw(canvas, SKRect.Create(size.X, size.Y));
+        }
+    }
 }

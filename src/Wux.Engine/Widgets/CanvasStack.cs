@@ -13,15 +13,15 @@ public sealed class CanvasStack : IDisposable
     private readonly List<Canvas> canvases = [];
     private readonly SKPaint paint = new();
 
+    // While only a share of the interface is drawn: the graphic at which it is cut, and whether drawing is on the wrong side.
+    private Graphic? cut;
+    private bool isSkipping;
+
     // Without a router nobody would listen to the pointer.
     public CanvasStack() => _ = Application.Current.Pointer;
 
     /// <summary>Draws the interface over a surface of the screen's size.</summary>
-    public void Draw(SKCanvas surface)
-    {
-        foreach (var canvas in canvases)
-            Draw(surface, canvas.Widget, canvas.Widget.WorldRect, canvas.App.ScreenSize);
-    }
+    public void Draw(SKCanvas surface) => DrawFrom(null, surface);
 
     /// <summary>Draws one tree so that a region of the canvas's space fills a surface of the given size.</summary>
     public void Draw(SKCanvas surface, Widget root, Box region, Vector2 surfaceSize)
@@ -51,6 +51,22 @@ public sealed class CanvasStack : IDisposable
     internal void Add(Canvas canvas) => canvases.Insert(canvases.Count(other => other.Order <= canvas.Order), canvas);
 
     internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>Draws what lies behind a graphic, over a surface of any size.</summary>
+    internal void DrawBehind(Graphic graphic, SKCanvas surface, Vector2 size) =>
+        DrawShare(surface, size, graphic, skipsFirst: false);
+
+    /// <summary>Draws a graphic and what lies in front of it, or with none the whole interface, over the screen.</summary>
+    internal void DrawFrom(Graphic? graphic, SKCanvas surface) =>
+        DrawShare(surface, Application.Current.ScreenSize, graphic, skipsFirst: graphic is not null);
+
+    private void DrawShare(SKCanvas surface, Vector2 size, Graphic? cutAt, bool skipsFirst)
+    {
+        (cut, isSkipping) = (cutAt, skipsFirst);
+        foreach (var canvas in canvases)
+            Draw(surface, canvas.Widget, canvas.Widget.WorldRect, size);
+        (cut, isSkipping) = (null, false);
+    }
 
     private static Widget? TargetIn(SceneObject node, Vector2 point)
     {
@@ -97,7 +113,8 @@ public sealed class CanvasStack : IDisposable
 
         for (int i = 0; i < node.Components.Count; i++)
         {
-            if (node.Components[i] is Graphic { Enabled: true } graphic
+            isSkipping ^= node.Components[i] == cut;
+            if (!isSkipping && node.Components[i] is Graphic { Enabled: true } graphic
                 && graphic.Widget.WorldRect.Grown(graphic.Overhang).Overlaps(visible))
                 DrawGraphic(surface, graphic, worldToSurface, alpha);
         }

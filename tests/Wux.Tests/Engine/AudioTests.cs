@@ -92,11 +92,10 @@ public sealed class AudioTests
     {
         var device = new Loudspeaker(SweepRate);
         using var run = new EngineRun(host => host.Provide<ISoundDevice>(device));
-        var source = SourceIn(run);
-        run.App.Sound.Preload(source.Clip!);
+        var sources = Enumerable.Range(0, 6).Select(_ => SourceIn(run)).ToList();
+        sources.ForEach(device.WaitUntilHeard);
 
-        for (int i = 0; i < 10; i++)
-            source.PlayOneShot(source.Clip);
+        sources.ForEach(source => source.Play());
         float[] heard = device.Take(SweepRate / 2)[^200..];
 
         float[] file = Decoded()[..(SweepRate / 2)][^200..];
