@@ -46,5 +46,6 @@ public static class Benchmark
     private static string Against(double game, double floor) => $"{game:0.0} ms against {floor:0.0} ms";
 
     // The floor's own slow frames tell a busy machine from a game that stutters.
-    private static string Tail(FrameTimes times) => $"{times.Slow:0.0} ms; the floor's own is {times.FloorSlow:0.0} ms";
+    private static string Tail(FrameTimes times) =>
+        $"{times.Slow:0.0} ms (median {times.Median:0.0}); the floor has {times.FloorSlow:0.0} ms (median {times.FloorMedian:0.0})";
 }
