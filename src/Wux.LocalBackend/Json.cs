@@ -14,11 +14,20 @@ internal static class Json
 
     public static async Task<JsonElement> ReadObject(HttpRequest request)
     {
-        using var document = await JsonDocument.ParseAsync(
-            request.Body, new JsonDocumentOptions { AllowDuplicateProperties = false }, request.HttpContext.RequestAborted);
-        return document.RootElement.ValueKind == JsonValueKind.Object
-            ? document.RootElement.Clone()
-            : throw new JsonException("The body is not an object.");
+        try
+        {
+            using var document = await JsonDocument.ParseAsync(
+                request.Body, new JsonDocumentOptions { AllowDuplicateProperties = false }, request.HttpContext.RequestAborted);
+
+            // Copying decodes every text. A broken one that was stored unread would fail each later pull.
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                ? JsonSerializer.SerializeToElement(document.RootElement)
+                : throw new JsonException("The body is not an object.");
+        }
+        catch (InvalidOperationException error)
+        {
+            throw new JsonException("The body holds a broken text.", error);
+        }
     }
 
     public static T Read<T>(JsonElement body) => body.Deserialize<T>(Options)!;

@@ -73,6 +73,7 @@ public sealed class LocalServerTests : IDisposable
         [
             "", "{", "[]", "{}", """{ "levels": null }""", """{ "levels": {}, "levels": {} }""",
             """{ "levels": { "a": { "arcade": { "Easy": { "bestScore": "lots" } } } } }""",
+            """{ "levels": {}, "half a letter": "\ud800" }""", """{ "levels": {}, "\ud800": 1 }""",
         ];
 
         foreach (string body in malformed)

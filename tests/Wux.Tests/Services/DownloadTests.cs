@@ -122,6 +122,23 @@ public sealed class DownloadTests : IDisposable
         game.LoadLevel(DownloadableLevel);
     }
 
+    [Fact]
+    public void A_first_sign_in_for_the_sake_of_a_download_keeps_the_mode_that_was_chosen()
+    {
+        server.Spoil(Fault.Down);
+        using var game = GameRun.PastOnboarding(new GameSetup { Services = server.Options });
+        MainManager.Instance.SwitchToImmersive();
+
+        Ask();
+        game.RunUntil(() => game.Texts.Contains(L10n.__("{connectionErrorBody}")));
+        game.Seconds(1);
+        server.Spoil(Fault.None);
+        game.Press(Key.Enter);
+        game.RunUntil(() => game.Popup == "TapToStart");
+
+        Assert.True(ClassesComposerManager.Current.IsImmersive);
+    }
+
     public void Dispose() => server.Dispose();
 
     private static void Ask()

@@ -158,7 +158,11 @@ public sealed partial class BackendService
         if (!CorrectOrNewUserActive(player.Id))
         {
             ConsoleManager.Log(GamesChannel, "userId saved states mismatch, resolving ...");
+
+            // A download may have asked for this sign-in, with its level's mode already chosen.
+            var runMode = RunMode.Capture();
             MainManager.Instance.ResolveUserIdConflict(player.Id);
+            runMode?.Restore();
         }
 
         SocialServicesAuthenticated = true;
