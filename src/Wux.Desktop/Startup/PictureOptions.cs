@@ -30,7 +30,8 @@ public static class PictureOptions
             : throw new StartupException("--beats needs FROM..TO, such as 16..48.");
 
     private static float? ReadBeat(string text) =>
-        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float beat) && beat is >= 0 and < 10_000
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float beat)
+        && beat is >= 0 and < 10_000
             ? beat
             : null;
 

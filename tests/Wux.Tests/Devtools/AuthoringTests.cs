@@ -29,7 +29,9 @@ public sealed class AuthoringTests
 
         Assert.Equal(0, game.App.ExitCode);
         var colors = picture.Pixels.ToHashSet();
-        Assert.All([Guides.Blue, Guides.Yellow, Guides.Green, Guides.Cyan, Guides.Red], guide => Assert.Contains(guide.ToSkia(), colors));
+        Assert.All(
+            [Guides.Blue, Guides.Yellow, Guides.Green, Guides.Cyan, Guides.Red],
+            guide => Assert.Contains(guide.ToSkia(), colors));
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public sealed class TestRunnerTests
             GameSetup.Online);
 
         var levels =
-            MainManager.Instance.ContentData.LevelPacks.SelectMany(pack => pack.LevelsInPack, (_, level) => level.SceneName);
+            MainManager.Instance.ContentData.LevelPacks
+            .SelectMany(pack => pack.LevelsInPack, (_, level) => level.SceneName);
         Assert.Equal(
             levels.Select(level => (level, "Mayhem", "LEVEL FINISHED")),
             run.Entries.Select(entry => (entry.Level, entry.Difficulty, entry.Name)));
@@ -30,7 +31,8 @@ public sealed class TestRunnerTests
     public void ALevelThatGoesWrongFailsAndTheRunGoesOn(string entry, string ending, string name = "first-light")
     {
         string level = $$"""
-            { "song": "first-light", "tempo": 120, "theme": "dusk-forest", "track": [{{entry}}, { "beat": 60, "piece": "finish" }] }
+            { "song": "first-light", "tempo": 120, "theme": "dusk-forest",
+              "track": [{{entry}}, { "beat": 60, "piece": "finish" }] }
             """;
         using var run = new HarnessRun(
             $$"""{ "autoplayer": { "testSet": "single", "levelName": "{{name}}", "difficulties": ["Hard", "easy"] } }""",

@@ -62,7 +62,8 @@ public sealed class GhostPlayer : Component
         guides.Frame(Guides.Green, Box.Around(front, new(WeaponGizmoWidth, blow.Height * WeaponGizmoHeightMultiplier)));
     }
 
-    private static void DrawMovement(Guides guides, Vector2 initialPos, State playerState, Color color, int quantity, float radius)
+    private static void DrawMovement(
+        Guides guides, Vector2 initialPos, State playerState, Color color, int quantity, float radius)
     {
         for (int i = 0; i < quantity; i++)
             guides.Dot(color, GetPositionInJump(initialPos, Player.Speed, i, playerState), radius);

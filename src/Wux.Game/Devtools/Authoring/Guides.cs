@@ -23,7 +23,8 @@ public sealed class Guides(SceneObject sheet)
     public void Stroke(Color color, params Vector2[] points) => Add(color, Thin, points);
 
     /// <summary>A stroke too short to see, with round ends.</summary>
-    public void Dot(Color color, Vector2 center, float radius) => Add(color, 2 * radius, [center, center + new Vector2(0.001f, 0)]);
+    public void Dot(Color color, Vector2 center, float radius) =>
+        Add(color, 2 * radius, [center, center + new Vector2(0.001f, 0)]);
 
     public void Frame(Color color, Box box) =>
         Stroke(color, box.Min, new(box.Max.X, box.Min.Y), box.Max, new(box.Min.X, box.Max.Y), box.Min);
@@ -75,6 +76,6 @@ public sealed class Guides(SceneObject sheet)
         Stroke(PathColor.WithAlpha(0.3f), foot + Vector2.UnitY, start);
     }
 
-    private void Add(Color color, float width, Vector2[] points) =>
-        sheet.AddChild(new SceneObject("Guide").With(new Line { Points = points, Width = width, Color = color, Order = AboveTheLevel }));
+    private void Add(Color color, float width, Vector2[] points) => sheet.AddChild(
+        new SceneObject("Guide").With(new Line { Points = points, Width = width, Color = color, Order = AboveTheLevel }));
 }

@@ -9,7 +9,7 @@ using Wux.World;
 
 namespace Wux.Devtools;
 
-/// <summary>Loads a level, draws it in rows with its beats, markers and <see cref="Guides"/>, writes the picture and quits.</summary>
+/// <summary>Draws a level in rows, with its beats, markers and <see cref="Guides"/>, to a file. Then it quits.</summary>
 public sealed class LevelPicture(LevelPictureRequest request) : Component
 {
     private const int Width = 1920;
@@ -145,7 +145,8 @@ public sealed class LevelPicture(LevelPictureRequest request) : Component
         {
             float x = beat * unitsPerBeat;
             guides.Stroke(Color.White.WithAlpha(0.12f), new(x, view.Min.Y), new(x, view.Max.Y));
-            row.AddChild(Ui.Text("Beat", $"{beat}", LabelSize).CenteredAt(Anchor.BottomLeft, (x - view.Min.X) * scale, LabelSize));
+            row.AddChild(
+                Ui.Text("Beat", $"{beat}", LabelSize).CenteredAt(Anchor.BottomLeft, (x - view.Min.X) * scale, LabelSize));
         }
 
         return row;

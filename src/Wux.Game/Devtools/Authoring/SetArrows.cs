@@ -94,7 +94,9 @@ public sealed class SetArrows : Component
         Jump or JumpCorrect or JumpPerfect => "JumpClick",
         Attack or AttackCorrect or AttackPerfect => "AttackClick",
         Transparency or TransparencyCorrect or TransparencyPerfect => "TransparencyClick",
-        TransparencyStop => "TransparencyDuration",
+
+        // Every change to a solid state raises this, whether or not there was any transparency to end.
+        TransparencyStop when Player.LastState.IsTransparent() => "TransparencyDuration",
         (SwingStart or SwingStop or FallFromGround or BumperFlightStart or LandOnGround
             or SpiderKilled or DragonflyKilled or BirdKilled or PeekCrossed) and var type => $"{type}",
         _ => lastEvent,

@@ -9,8 +9,10 @@ public sealed class AttackTest : PlayerIntegrationTest
     {
         "StateShouldRebornWhenHitsObstacle" => (Action)LostHealth + RebornStateTest,
         "StateShouldRebornWhenHitsObstacleInAir" => (Action)LostHealth + RebornStateTest + InAir,
-        "ShouldntHitSingleObstacleWhileRunning" or "ShouldntHitFewCloseObstaclesWhileRunning" => In(State.Run) + NormalMetaStates,
-        "ShouldntHitSingleObstacleWhileRolling" or "ShouldntHitFewCloseObstaclesWhileRolling" => In(State.Roll) + NormalMetaStates,
+        "ShouldntHitSingleObstacleWhileRunning" or "ShouldntHitFewCloseObstaclesWhileRunning" =>
+            In(State.Run) + NormalMetaStates,
+        "ShouldntHitSingleObstacleWhileRolling" or "ShouldntHitFewCloseObstaclesWhileRolling" =>
+            In(State.Roll) + NormalMetaStates,
         "ShouldBeAbleToAttackInJumpState" => In(State.Jump) + InAttackAnimation,
         "ShouldBeAbleToAttackInFallState" => In(State.Fall) + InAttackAnimation,
         "CaterpillarShouldDestroyObstacle"

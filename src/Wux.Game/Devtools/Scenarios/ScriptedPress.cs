@@ -4,12 +4,13 @@ using Wux.Gameplay;
 
 namespace Wux.Devtools;
 
-/// <summary>Makes one press at the step that brings the character nearest to its object, whatever buttons the HUD shows.</summary>
+/// <summary>Makes one press as the character comes nearest to its object, whatever buttons the HUD shows.</summary>
 public sealed class ScriptedPress(Events.Input input) : Component
 {
     protected override void OnFixedStep()
     {
-        if (SceneObjects.GetPlayer() is not { Moving: true } player || player.X + player.Speed * GameTime.FixedStep / 2 < Object.X)
+        if (SceneObjects.GetPlayer() is not { Moving: true } player
+            || player.X + player.Speed * GameTime.FixedStep / 2 < Object.X)
             return;
 
         SceneObjects.GetGameManager()!.HandlePlayerInputEvents(input);

@@ -69,11 +69,13 @@ public static partial class TestScenes
                     subject = at.Add(template(at).At(step.X));
                     break;
                 case { Verb: "ledge", To: { } end } when float.TryParse(step.Word, CultureInfo.InvariantCulture, out float top):
-                    at.AddAwake(GroundTemplates.Solid(step.X, end, top).Holding(GroundTemplates.Slab(at.Theme, end - step.X, true, true)));
+                    at.AddAwake(GroundTemplates.Solid(step.X, end, top)
+                        .Holding(GroundTemplates.Slab(at.Theme, end - step.X, true, true)));
                     break;
                 case { Verb: "check" } when new T() is var scenario && scenario.FindOperation(step.Word) is not null:
                     (scenario.TestObject, scenario.WatchesFrom) = (subject, at.Origin.X);
-                    at.AddAwake(new SceneObject(step.Word).With(scenario, Line(step.X), step.To is { } again ? Line(again) : null));
+                    at.AddAwake(new SceneObject(step.Word)
+                        .With(scenario, Line(step.X), step.To is { } again ? Line(again) : null));
                     break;
                 default:
                     throw Faulty();
@@ -87,12 +89,14 @@ public static partial class TestScenes
         at.AddAwake(new SceneObject("Press").With(new ScriptedPress(input)).At(x));
 
     /// <summary>The character's front touches it as the pivot comes to x.</summary>
-    private static Collider Line(float x) => Collider.Box(TriggerSize, new(x + HeroMeasures.Standing.Max.X + TriggerSize.X / 2, 0));
+    private static Collider Line(float x) =>
+        Collider.Box(TriggerSize, new(x + HeroMeasures.Standing.Max.X + TriggerSize.X / 2, 0));
 
     private sealed partial record Step(float X, float? To, string Verb, string Word)
     {
         public static Step? Parse(string text) => Form().Match(text) is { Success: true, Groups: var parts }
-            ? new Step(Number(parts["x"]), parts["to"].Success ? Number(parts["to"]) : null, parts["verb"].Value, parts["word"].Value)
+            ? new Step(
+                Number(parts["x"]), parts["to"].Success ? Number(parts["to"]) : null, parts["verb"].Value, parts["word"].Value)
             : null;
 
         private static float Number(Group digits) => float.Parse(digits.ValueSpan, CultureInfo.InvariantCulture);

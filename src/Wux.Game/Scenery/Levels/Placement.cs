@@ -81,7 +81,8 @@ public sealed class Placement
 
     public void Marker(Events.Input input, float x = 0) => AddMarker(PointerTemplates.Create(input, Origin.X + x, Speed));
 
-    public void RollMarker(float length, float x = 0) => AddMarker(PointerTemplates.Roll(Origin.X + x, Origin.X + x + length, Speed));
+    public void RollMarker(float length, float x = 0) =>
+        AddMarker(PointerTemplates.Roll(Origin.X + x, Origin.X + x + length, Speed));
 
     /// <summary>
     /// Takes the ground away between the two places; it goes on higher by the rise, and the camera goes with it.
