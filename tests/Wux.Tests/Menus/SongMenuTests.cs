@@ -1,4 +1,5 @@
 using Wux.Core;
+using Wux.Engine.Animation;
 using Wux.Engine.Input;
 using Wux.Engine.Scenes;
 using Wux.Engine.Widgets;
@@ -128,11 +129,8 @@ public class SongMenuTests
     [Fact]
     public void A_difficulty_that_the_next_level_has_not_opened_falls_to_the_hardest_that_it_has()
     {
-        using var game = AtPacks();
+        using var game = AtVeryHardUnlock();
         LevelManager.Instance.UnlockLevel("acorn-shuffle");
-        LevelManager.GetArcadeLevelSave("first-light", "Hard")!.Completions.Value = 1;
-        game.OpenPack(Twilight);
-        game.OpenSetup("LevelTile.first-light");
         game.Seconds(2.5);
         game.Click("WuxButton.VeryHard");
         Assert.Equal(DifficultyLevel.VeryHard, MainManager.Instance.GetCurrentDifficultyLevel());
@@ -141,6 +139,37 @@ public class SongMenuTests
         game.OpenSetup("LevelTile.acorn-shuffle");
 
         Assert.Equal(DifficultyLevel.Hard, MainManager.Instance.GetCurrentDifficultyLevel());
+    }
+
+    [Fact]
+    public void A_selected_difficulty_is_still_selected_after_its_unlock_has_been_shown()
+    {
+        using var game = AtVeryHardUnlock();
+        game.Seconds(2.5);
+        game.Click("WuxButton.VeryHard");
+        LevelManager.Instance.UnlockLevel("acorn-shuffle");
+        LevelManager.GetArcadeLevelSave("acorn-shuffle", "Hard")!.Completions.Value = 1;
+        game.Click("WuxButton.Back");
+
+        game.OpenSetup("LevelTile.acorn-shuffle");
+        game.Seconds(2.5);
+
+        var look = GameplaySetup.Instance.Elem<WuxButton>("VeryHard").Object.Require<WuxButtonDefaultEffects>();
+        Assert.True(look.SelectedStateAdditionalContent!.IsActive);
+    }
+
+    [Fact]
+    public void Leaving_in_the_middle_of_an_unlock_leaves_no_padlock_behind()
+    {
+        using var game = AtVeryHardUnlock();
+        var padlock = GameplaySetup.Instance.Elem<Animator>("Unlock.VeryHard").Object;
+        game.RunUntil(() => padlock.IsActive);
+
+        game.Press(Key.Escape);
+        game.Await("LevelSelect");
+        game.OpenSetup("LevelTile.first-light");
+
+        Assert.False(padlock.IsActive);
     }
 
     [Fact]
@@ -254,6 +283,15 @@ public class SongMenuTests
 
     private static void AwaitLevel(GameRun game) =>
         game.RunUntil(() => game.Popup.StartsWith("TapToStart", StringComparison.Ordinal));
+
+    private static GameRun AtVeryHardUnlock()
+    {
+        var game = AtPacks();
+        LevelManager.GetArcadeLevelSave("first-light", "Hard")!.Completions.Value = 1;
+        game.OpenPack(Twilight);
+        game.OpenSetup("LevelTile.first-light");
+        return game;
+    }
 
     private static GameRun AtPowerup(int coins, out int price)
     {

@@ -20,7 +20,7 @@ public static class UnlockEffect
 
     /// <summary>It stays switched off until it is played.</summary>
     public static Widget Build(string name, float size = 56) =>
-        new Widget(name).Sized(size, size).With(new Animator(Graph) { RealTime = true }).Inactive().Holding(
+        new Widget(name).Sized(size, size).With(new Animator(Graph) { RealTime = true }, new GoesWithWindow()).Inactive().Holding(
             Ui.Image("Rays", "ui/rays", size * 4).Tinted(Palette.Gold).With(new Group()),
             Ui.Image("Padlock", "ui/lock", size).With(new Group()));
 
@@ -36,5 +36,11 @@ public static class UnlockEffect
     {
         animator.Enabled = false;
         animator.Object.SetActive(false);
+    }
+
+    /// <summary>A window that is left in the middle of the effect would otherwise come back with the padlock on it.</summary>
+    private sealed class GoesWithWindow : Component
+    {
+        protected override void OnDisable() => Object.SetActive(false);
     }
 }

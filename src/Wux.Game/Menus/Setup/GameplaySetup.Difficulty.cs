@@ -65,8 +65,11 @@ public sealed partial class GameplaySetup
         var button = ButtonOf(difficulty);
         bool isAllowed = Levels.IsDifficultyAllowed(Level, difficulty);
         bool isLocked = forceLocked || !IsOpen(difficulty);
-        if (!button.Selected)
-            button.ApplyNormalState();
+
+        // A lock covers the selected look, which has to come back when the lock goes.
+        bool isSelected = button.Selected;
+        button.ApplyNormalState();
+        button.ApplySelectedState(isSelected);
 
         button.CanvasGroup.Alpha = isAllowed ? 1 : NotOfferedAlpha;
         button.Interactable = !isLocked;

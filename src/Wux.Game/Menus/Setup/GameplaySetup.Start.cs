@@ -26,10 +26,11 @@ public sealed partial class GameplaySetup
     {
         base.RefreshStatesAndValues();
 
-        // The player has turned back at a sign-in dialog, so the choice is theirs again.
+        // The player has turned back at a sign-in dialog, so the choice is theirs again, without the rules of Mayhem.
         if (startLoadingLevel && !MainManager.Instance.Loading)
         {
             isStarting = startLoadingLevel = false;
+            SetMode(Composer.IsImmersive);
             Interactable(true);
             Gui.RefreshSCPanelUI();
             Sound.PlaySongPreview(Level);
