@@ -1,3 +1,4 @@
+using Wux.Engine.Input;
 using Wux.Engine.Widgets;
 using Wux.Progress;
 using Wux.Tests.Hud;
@@ -31,6 +32,21 @@ public sealed class QuestAndAwardTests
         game.Visit("Quests", "Quests");
         Assert.Equal(after, QuestNames);
         Assert.Equal(100, game.Profile.SoftCurrency.Value);
+    }
+
+    [Fact]
+    public void A_slot_that_is_left_in_the_middle_of_an_exchange_is_whole_at_the_next_visit()
+    {
+        using var game = AtPacks();
+        game.Visit("Quests", "Quests");
+        var slot = game.Gui.GetCurrent()!.Elem<Widget>("Left").Require<Group>();
+        game.Click("WuxButton.ExchangeUnfinishedQuest");
+        game.RunUntil(() => slot.Alpha < 0.5f);
+
+        game.Press(Key.Escape);
+        game.Visit("Quests", "Quests");
+
+        Assert.Equal(1, slot.Alpha);
     }
 
     [Fact]

@@ -32,9 +32,7 @@ public sealed class AchievementGuiTiles : GuiTilesBase
         prize.UpdateState(!achievement.Claimed);
         prize.UpdatePrize(achievement.Prize);
 
-        // A recycled tile may come with pieces that a claim has shrunk away.
         GuiAnimator.PrepareAnimators(tile);
-        GuiAnimator.GetAnimatorsInChildren(tile).ForEach(piece => piece.ResetTrigger());
         tile.UpdateLocalizedTexts();
     }
 

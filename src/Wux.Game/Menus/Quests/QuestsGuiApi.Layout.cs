@@ -15,12 +15,8 @@ public sealed partial class QuestsGuiApi
 
     private static Widget BuildSlot(int index, bool exchangeable)
     {
-        var show = new UiAnimations(new AnimationPoint(0.2f) { Alpha = 1 })
-        {
-            TriggerName = "Show",
-            AutoPlay = false,
-            StartInvisible = false,
-        };
+        // It also plays at every entry, for a slot that was left in the middle of an exchange.
+        var show = new UiAnimations(new AnimationPoint(0.2f) { Alpha = 1 }) { TriggerName = "Show", StartInvisible = false };
         return Ui.Surface("Slot", Plates.Card, BodyWidth + (exchangeable ? ExchangeWidth : 0), 96)
             .Named($"GuiElement.QuestSlot.{index}")
             .With(new GuiElement())
