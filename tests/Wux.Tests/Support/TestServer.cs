@@ -35,10 +35,14 @@ public sealed class TestServer : IDisposable
     private readonly X509Certificate2 certificate;
     private volatile Func<HttpRequest, Fault> faultOf = _ => Fault.None;
 
-    public TestServer()
+    public TestServer(TimeProvider? clock = null)
     {
-        backend = new LocalServer(
-            new ServerOptions(Path.Combine(Folder.FullName, "backend")) { Port = 0, BundleFolder = BundleFolder });
+        backend = new LocalServer(new ServerOptions(Path.Combine(Folder.FullName, "backend"))
+        {
+            Port = 0,
+            BundleFolder = BundleFolder,
+            Clock = clock ?? TimeProvider.System,
+        });
         relay = ClientOf(backend);
         certificate = ServerCertificate.LoadOrCreate(Folder.FullName);
 
