@@ -12,6 +12,7 @@ internal sealed partial class RandomPlayer
 {
     private const int InputsBetweenWalksHome = 400;
     private const int TrailLength = 40;
+    private const int TrailPerWindow = 4;
 
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Except([Key.None]), Key.Enter, Key.Escape];
     private static readonly Vector2[] Sizes = [new(1280, 720), new(1024, 768), new(2520, 1080), new(640, 360), new(500, 900)];
@@ -25,7 +26,7 @@ internal sealed partial class RandomPlayer
     private readonly TestServer server;
     private readonly Random random;
     private readonly Action[] deeds;
-    private readonly Queue<string> trail = [];
+    private readonly List<(string Windows, string Deed)> trail = [];
 
     public RandomPlayer(GameRun game, TestServer server, int seed)
     {
@@ -177,9 +178,14 @@ internal sealed partial class RandomPlayer
 
     private void Do(string what, params InputEvent[] events)
     {
-        trail.Enqueue($"frame {game.App.Time.Frame} [{game.Screen}/{game.Popup}/{game.Dialog}] {what}");
-        if (trail.Count > TrailLength)
-            trail.Dequeue();
+        // Of a long stay among the same windows, only the end is worth reading.
+        string windows = $"{game.Screen}/{game.Popup}/{game.Dialog}";
+        if (trail.Count >= TrailPerWindow && trail[^TrailPerWindow..].TrueForAll(entry => entry.Windows == windows))
+            trail.RemoveAt(trail.Count - TrailPerWindow);
+        else if (trail.Count == TrailLength)
+            trail.RemoveAt(0);
+        trail.Add((windows, $"{what} at frame {game.App.Time.Frame}"));
+
         foreach (var input in events)
             game.App.Input.Send(input);
     }
