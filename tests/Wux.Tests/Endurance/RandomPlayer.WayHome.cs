@@ -7,7 +7,6 @@ namespace Wux.Tests.Endurance;
 // Shows that wherever chance has led, a player who wants to can get back to the menus without restarting the game.
 internal sealed partial class RandomPlayer
 {
-    private const double LongestLevel = 300;
     private const int MostStepsHome = 600;
 
     private bool IsAtMenus =>

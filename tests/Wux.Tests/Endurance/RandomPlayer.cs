@@ -2,6 +2,7 @@ using Wux.Devtools;
 using Wux.Engine.Input;
 using Wux.Engine.Scenes;
 using Wux.Engine.Widgets;
+using Wux.Gui;
 using Wux.Persistence;
 using Wux.Tests.Support;
 
@@ -11,6 +12,7 @@ namespace Wux.Tests.Endurance;
 internal sealed partial class RandomPlayer
 {
     private const int InputsBetweenWalksHome = 400;
+    private const int LongestLevel = 300;
     private const int TrailLength = 40;
     private const int TrailPerWindow = 4;
 
@@ -27,6 +29,7 @@ internal sealed partial class RandomPlayer
     private readonly Random random;
     private readonly Action[] deeds;
     private readonly List<(string Windows, string Deed)> trail = [];
+    private List<SingleScreen> screens = [];
 
     public RandomPlayer(GameRun game, TestServer server, int seed)
     {
@@ -72,6 +75,10 @@ internal sealed partial class RandomPlayer
     private void Watch()
     {
         Seen.Add(TopWindow);
+        if (!screens.FirstOrDefault().IsAlive())
+            screens = game.Gui.Object.GetAllInChildren<SingleScreen>(includeInactive: true);
+        if (screens.Count(screen => screen.Object.IsActive) > 1)
+            Assert.Fail($"Shown at once: {string.Join(", ", screens.Where(s => s.Object.IsActive).Select(s => s.GuiElemName))}.");
         if (SaveManager.Find()?.GameSave.GameSaveObject is not { } profile)
             return;
 
@@ -160,7 +167,13 @@ internal sealed partial class RandomPlayer
         var hands = game.App.Scenes.Active.Add(new SceneObject());
         hands.Add(new AutoPlayer { Error = 0.05f * random.NextSingle() });
         game.FrameLength = 1.0 / 30;
-        game.RunUntil(() => !IsRunning, LongestLevel, "the run to end");
+        for (int second = 0; IsRunning && game.Reachable("WuxButton.TapToResume") is null; second++)
+        {
+            if (second == LongestLevel)
+                Assert.Fail($"The run does not end. {game.Describe()}");
+            game.Seconds(1);
+        }
+
         if (hands.IsAlive())
             hands.Destroy();
     }
