@@ -33,6 +33,7 @@ public sealed partial class GuiManager
             yield return Wait.For(FadeOut(previous));
         }
 
+        CloseScreenOtherThan(newScreen);
         BeginEntering(newScreen, executeBefore);
         yield return Wait.For(Fade(1, newScreen.FadeInDuration, newScreen));
 
@@ -47,18 +48,20 @@ public sealed partial class GuiManager
         Protect(screen.BeforeLeave);
         executeBefore?.Invoke();
 
-        // Another screen opened now would be left standing behind the next one.
         screen.Interactable(false);
         ActivateGuiClickBlocker = true;
         yield return Wait.For(Fade(0, screen.FadeOutDuration, screen));
 
-        ActivateGuiClickBlocker = false;
+        CloseScreenOtherThan(screen);
         currentScreen?.PreventNextRefreshStatesAndValues = true;
         CloseOverlyingWindows();
         screen.BaseAfterLeave();
         executeAfter?.Invoke();
         currentScreen = null;
+
+        // The menus' frame outlasts its screen by this one frame.
         yield return Wait.NextFrame;
+        ActivateGuiClickBlocker = false;
     }
 
     /// <summary>
@@ -107,4 +110,11 @@ public sealed partial class GuiManager
     public void OpenPrivacyPolicyDialog() => ForceOpenGuiElement(Elem<Dialog>(PrivacyPolicy));
 
     public void ClosePrivacyPolicyDialog() => ForceCloseGuiElement(Elem<Dialog>(PrivacyPolicy));
+
+    /// <summary>A late answer or a button's bounce can open a screen during a fade; it must not be left standing.</summary>
+    private void CloseScreenOtherThan(SingleScreen expected)
+    {
+        if (currentScreen is { } intruder && intruder != expected)
+            Close(intruder);
+    }
 }
