@@ -8,11 +8,14 @@ namespace Wux.Menus;
 /// <summary>What the tiles of packs, levels and songs have in common.</summary>
 public static class Tiles
 {
+    /// <summary>How far from the left edge a row of tiles is cut off.</summary>
+    public const float RowStart = SideNavBar.Clearance - 14;
+
     private const string PictureName = "LevelTilePic";
 
     /// <summary>A row of tiles across a screen, which ends before the side bar instead of scrolling under it.</summary>
     public static Widget BesideNavBar(GuiTilesBase source, float spacing, float top, float bottom) =>
-        TilesPanel.Build(source, horizontal: true, spacing).Stretched(left: SideNavBar.Clearance - 14, top: top, bottom: bottom);
+        TilesPanel.Build(source, horizontal: true, spacing).Stretched(left: RowStart, top: top, bottom: bottom);
 
     /// <summary>The root of a tile that only shows something.</summary>
     public static Widget Plain(Widget content) =>

@@ -29,7 +29,8 @@ public sealed class LevelSelectScreen : SingleScreen
         return Ui.Screen("LevelSelect", screen).With(Reusable.MenuFrame()).Holding(
             Mascot.Build(Anchor.BottomLeft, 170, 0.88f),
             Tiles.BesideNavBar(new LevelGuiTiles(), spacing: 20, top: 70, bottom: 124),
-            Ui.WuxButton("UnlockPack", screen.UnlocklevelPack, offer).CenteredAt(Anchor.Bottom, 0, 104).With(new GuiAnimator()));
+            Ui.WuxButton("UnlockPack", screen.UnlocklevelPack, offer).With(new GuiAnimator())
+                .CenteredAt(Anchor.Bottom, Tiles.RowStart / 2, 104));
     }
 
     public override void BeforeEnter() => UpdateUnlocklevelPackButton();

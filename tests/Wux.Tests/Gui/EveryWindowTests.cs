@@ -1,0 +1,62 @@
+using Wux.Engine.Drawing;
+using Wux.Engine.Widgets;
+using Wux.Gui;
+using Wux.Tests.Support;
+
+namespace Wux.Tests.Gui;
+
+public sealed class EveryWindowTests
+{
+    /// <summary>The folder into which scripts/screenshots has each window's picture written.</summary>
+    private static readonly string? ScreenshotFolder = Environment.GetEnvironmentVariable("WUX_SCREENSHOTS");
+
+    [Theory]
+    [InlineData(1280, 720, "SingleScreen.GameplayUI_Tablet")]
+    [InlineData(1024, 768, "SingleScreen.GameplayUI")]
+    public void Every_window_opens_with_all_its_elements_art_and_texts(int width, int height, string otherShapesWindow)
+    {
+        HashSet<string> windows = [];
+        List<string> seen = [otherShapesWindow];
+        SortedSet<string> faults = [];
+        var tour = new WindowTour(new Vector2(width, height), Look);
+
+        Array.ForEach(WindowTour.Walks, walk => walk(tour));
+
+        faults.UnionWith(windows.Except(seen).Select(window => $"{window} is not on the tour"));
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+
+        void Look(GameRun game, string window, string state)
+        {
+            windows.UnionWith(game.Gui.Object.Walk(includeInactive: true)
+                .Where(candidate => candidate.Get<GuiElement>() is SingleScreen or Popup or Dialog)
+                .Select(candidate => candidate.Name));
+            if (ScreenshotFolder is not null)
+                game.Screenshot(Path.Combine(ScreenshotFolder, $"{width}x{height}", $"{seen.Count:00}-{window}-{state}".TrimEnd('-') + ".png"));
+            seen.Add(window);
+            faults.UnionWith(FaultsOnShow(game, window).Concat(FaultsSoFar(game)));
+        }
+    }
+
+    private static IEnumerable<string> FaultsOnShow(GameRun game, string window)
+    {
+        if (game.App.Scenes.Find(window) is not { IsActiveInHierarchy: true })
+            yield return $"{window} did not stay open";
+
+        foreach (var text in game.App.Scenes.FindAll<Text>().Where(text => text.Value != ""))
+        {
+            if (text.Value.Contains('{'))
+                yield return $"{window} shows the raw key in \"{text.Value}\"";
+            if (text.Overflows)
+                yield return $"{window} has no room for \"{text.Value}\"";
+        }
+    }
+
+    private static IEnumerable<string> FaultsSoFar(GameRun game) =>
+    [
+        .. game.App.Translator.MissingKeys.Select(key => $"{key} has no text"),
+        .. game.App.State<PictureLibrary>().All
+            .Where(picture => !game.App.Content.Exists($"art/{picture.Name}.svg"))
+            .Select(picture => $"{picture.Name} has no art"),
+        .. game.Log.ToArray().Select(line => line.Text).Where(line => line.Contains("Can't find") || line.Contains("We got duplicate")),
+    ];
+}
