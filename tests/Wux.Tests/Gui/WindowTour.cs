@@ -167,9 +167,9 @@ public sealed class WindowTour(Vector2 screenSize, Action<GameRun, string, strin
         using var level = Enter(() => { });
         level.Tap().RunToBeat(3);
         See("Popup.YouFailed", () => level.Player.Die("tour"));
-        See("SingleScreen.GameplayPopupCanvas", seconds: 0);
         (game.Profile.InfiniteTones, game.Profile.ToneCurrency.Value) = (false, 0);
         SeePopup("RefillTonesGameplay");
+        See("SingleScreen.GameplayPopupCanvas", () => game.Gui.Open("GameplayPopupCanvas"));
     }
 
     private void Tutorial()
