@@ -30,8 +30,9 @@ public sealed class EveryWindowTests
             windows.UnionWith(game.Gui.Object.Walk(includeInactive: true)
                 .Where(candidate => candidate.Get<GuiElement>() is SingleScreen or Popup or Dialog)
                 .Select(candidate => candidate.Name));
+            string name = $"{seen.Count:00}-{window}-{state}".TrimEnd('-');
             if (ScreenshotFolder is not null)
-                game.Screenshot(Path.Combine(ScreenshotFolder, $"{width}x{height}", $"{seen.Count:00}-{window}-{state}".TrimEnd('-') + ".png"));
+                game.Screenshot(Path.Combine(ScreenshotFolder, $"{width}x{height}", name + ".png"));
             seen.Add(window);
             faults.UnionWith(FaultsOnShow(game, window).Concat(FaultsSoFar(game)));
         }
