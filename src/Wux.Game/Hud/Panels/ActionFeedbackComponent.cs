@@ -24,12 +24,12 @@ public sealed class ActionFeedbackComponent(IReadOnlyList<Animator> animObjectPo
 
     private int index;
 
-    /// <summary>Placed above where the camera keeps the character.</summary>
+    /// <summary>Placed above where the camera keeps the character, clear of its face at the top of a jump.</summary>
     public static Widget Build()
     {
         var pool = Enumerable.Range(0, PoolSize).Select(_ => Ui.Panel("Verdict").With(new Group(), new Animator(Graph)).Holding(
             Verdicts.Select(each => Ui.Text(each.Name, $"{{{each.Name}}}", 36, each.Style).With(new Group())))).ToList();
-        return Ui.Panel("Feedback", 200, 50).CenteredAt(new Vector2(1 / 3f, 0.5f)).Turned(6).Holding(pool)
+        return Ui.Panel("Feedback", 200, 50).CenteredAt(new Vector2(1 / 3f, 0.66f)).Turned(6).Holding(pool)
             .With(new ActionFeedbackComponent([.. pool.Select(item => item.Require<Animator>())]));
     }
 

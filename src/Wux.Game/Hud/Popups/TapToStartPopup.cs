@@ -27,6 +27,7 @@ public sealed class TapToStartPopup : LevelPopup
 
     public override void BeforeEnter()
     {
+        SetElementState<Text>("FairyHint", ClassesComposerManager.Current.IsImmersive);
         SetElementState<Widget>("QuestsPanel", !QuestsDisabled);
         SetElementState<Widget>("ActivePowerup", !QuestsDisabled && ClassesComposerManager.Current.ActivePowerupVisible);
         if (QuestsDisabled)
@@ -73,7 +74,8 @@ public sealed class TapToStartPopup : LevelPopup
                 Ui.WuxButton("StartLevel", Start, Face.Pill("{HudTapToStart}", ButtonLook.Primary, "play", 280, 72))
                     .Adjust<WuxButton>(button => button.ClickSoundEnabled = false)
                     .At(0, 20).With(StepAnimations.Pulse()).OnKeys(StartKeys),
-                Ui.Text("Hint", "{HudStartHint}", 20, Styles.Outlined, 420).At(0, -40)));
+                Ui.Text("Hint", "{HudStartHint}", 20, Styles.Outlined, 420).At(0, -40)),
+            Ui.Text("FairyHint", "{HudFairyHint}", 24, Styles.Outlined, 760).CenteredAt(Anchor.Bottom, 0, 116));
     }
 
     private void UpdatePlayerSkinInfo()

@@ -1,6 +1,7 @@
 using Wux.Engine.Input;
 using Wux.Engine.Widgets;
 using Wux.Gui;
+using Wux.Onboarding;
 using Wux.Services;
 
 namespace Wux.Menus;
@@ -22,7 +23,7 @@ public sealed class PrivacyPolicyPopup : Popup
                 Ui.ButtonRow(
                     Ui.WuxButton(
                         "Accept", popup.AcceptPrivacy, Face.Pill("{PrivacyAccept}", ButtonLook.Primary, "check", 300, 72))
-                        .OnKeys(Key.Enter))));
+                        .OnKeys(Key.Enter).Hinting("{KeyEnter}"))));
 
         static Widget Link(string name, string label, string icon, Action open) =>
             Ui.WuxButton(name, open, Face.Pill(label, icon: icon, width: 210, height: 48));

@@ -2,6 +2,7 @@ using Wux.Engine.Animation;
 using Wux.Engine.Input;
 using Wux.Engine.Widgets;
 using Wux.Gui;
+using Wux.Onboarding;
 
 namespace Wux.Menus;
 
@@ -22,7 +23,8 @@ public sealed class MainScreen : SingleScreen
             Ui.Text("Tagline", "{Tagline}", 28, Styles.Outlined, 700).At(0, -2).With(StepAnimations.PopIn(delay: 0.8f)),
             Mascot.Build(Anchor.Bottom, -400, 1.6f, "wave"),
             Ui.Panel("Play", 0, 0).At(0, -130).With(StepAnimations.Pulse(1.04f)).Holding(
-                Ui.WuxButton("Play", screen.Next, Face.Pill("{Play}", ButtonLook.Primary, "play", 290, 92)).OnKeys(Key.Enter)),
+                Ui.WuxButton("Play", screen.Next, Face.Pill("{Play}", ButtonLook.Primary, "play", 290, 92))
+                    .OnKeys(Key.Enter, Key.Space).Hinting("{KeyEnter}")),
             Ui.WuxButton("Settings", () => Gui.Navigation.OpenSettingsPopup(), Face.Round("settings"))
                 .CenteredAt(Anchor.TopRight, -56, -52));
     }
