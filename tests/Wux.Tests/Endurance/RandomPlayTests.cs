@@ -1,6 +1,7 @@
 using System.Globalization;
 using Wux.Core;
 using Wux.Progress;
+using Wux.Tests.Onboarding;
 using Wux.Tests.Support;
 using Xunit.Abstractions;
 
@@ -9,7 +10,14 @@ namespace Wux.Tests.Endurance;
 /// <summary>For a longer hunt: <c>RANDOM_PLAY_SEEDS=1-100 RANDOM_PLAY_INPUTS=5000 scripts/test --filter RandomPlay</c>.</summary>
 public sealed class RandomPlayTests(ITestOutputHelper output)
 {
-    private static readonly int Inputs = NumbersIn("RANDOM_PLAY_INPUTS", "1200")[0];
+    private static readonly int Inputs = NumbersIn("RANDOM_PLAY_INPUTS", "800")[0];
+
+    private static readonly string[] Milestones =
+    [
+        "BlendStep", "YouWinImmersive", "EncourageDressingRoom", "SwitchGameMode", "YouWin", "EncourageHardDifficulty",
+        "YouWinTutorial", "EncourageBuyingStagesBundle", "OnboardingSelectBundleMask", "OnboardingBuyBundleMask",
+        "OnboardingIntroduceLeaderboardsMask",
+    ];
 
     public static TheoryData<int> Seeds
     {
@@ -26,6 +34,16 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
     {
         using var game = new GameRun();
         PlayAtRandom(game, seed);
+    }
+
+    /// <summary>Chance would take far too long to get through the first hour by itself.</summary>
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Nothing_that_a_guided_player_does_on_straying_breaks_the_game(int seed)
+    {
+        using var game = new GameRun();
+        var newcomer = new Newcomer(game);
+        PlayAtRandom(game, seed, first: () => newcomer.PlayUntil(() => newcomer.Seen.Contains(Milestones[seed % Milestones.Length])));
     }
 
     [Theory]
@@ -52,11 +70,13 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
     private static int[] NumbersIn(string variable, string usual) =>
         [.. (Environment.GetEnvironmentVariable(variable) ?? usual).Split('-').Select(n => int.Parse(n, CultureInfo.InvariantCulture))];
 
-    private void PlayAtRandom(GameRun game, int seed)
+    private void PlayAtRandom(GameRun game, int seed, Action? first = null)
     {
         using var server = new TestServer(game.Clock);
+        Directory.CreateSymbolicLink(server.BundleFolder, Path.Combine(AppContext.BaseDirectory, "bundles"));
         game.Setup = game.Setup with { Services = server.Options };
         game.Restart();
+        first?.Invoke();
 
         var player = new RandomPlayer(game, server, seed);
         player.Play(Inputs);

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Wux.Devtools;
 using Wux.Engine.Input;
 using Wux.Engine.Scenes;
@@ -38,7 +39,7 @@ internal sealed partial class RandomPlayer
         [
             (450, ClickControl), (60, ClickAnywhere), (30, Drag), (40, TurnWheel), (280, PressKey), (60, HoldOrReleaseKey),
             (15, Resize), (15, LoseFocus), (8, Minimise), (15, ChangeBackend), (10, ChangeFrameRate), (12, Linger),
-            (3, PlayWell), (2, Restart),
+            (6, PlayWell), (2, Restart), (1, Look),
         ];
         deeds = [.. table.SelectMany(row => Enumerable.Repeat(row.Deed, row.Weight))];
         game.BeforeFrame += Watch;
@@ -176,6 +177,14 @@ internal sealed partial class RandomPlayer
 
         if (hands.IsAlive())
             hands.Destroy();
+    }
+
+    /// <summary>A headless game draws only when asked to.</summary>
+    private void Look()
+    {
+        Do("draw");
+        using var canvas = new SKNoDrawCanvas((int)game.App.ScreenSize.X, (int)game.App.ScreenSize.Y);
+        game.App.Renderer.Draw(canvas);
     }
 
     private void Restart()
