@@ -26,6 +26,16 @@ public sealed class ScenarioTests
     }
 
     [Theory]
+    [InlineData(8)]
+    [InlineData(15)]
+    [InlineData(144)]
+    public void ABumperFlightEndsInTheSamePlaceAtAnyFrameRate(int framesPerSecond)
+    {
+        using var run = new HarnessRun(Configuration("movement"), frameLength: 1.0 / framesPerSecond);
+        Assert.DoesNotContain(run.Entries, entry => entry.Result != "SUCCESS");
+    }
+
+    [Theory]
     [InlineData("MovementTest", "1 check NormalJumpTest", "Reason: the state is Run, not Jump")]
     [InlineData("MovementTest", "1 check TransparencyStateTest", "Reason: The method or operation is not implemented.")]
     [InlineData("EnemiesPlayerStatesTest", "1 check RunStateAndRebornAfterRunOnSpiderTest",

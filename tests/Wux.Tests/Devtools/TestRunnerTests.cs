@@ -48,7 +48,8 @@ public sealed class TestRunnerTests
     [Theory]
     [InlineData("{}", 0, 0)]
     [InlineData("""{ "autoplayer": { "testSet": "group", "groupName": "{SPackMeadow}", "difficulties": ["Easy"] } }""", 0, 2)]
-    [InlineData("""{ "autoplayer": { "testSet": "single", "levelName": "comet-chase", "difficulties": ["Easy", "Hard"] } }""", 2, 1)]
+    [InlineData("""{ "autoplayer": { "testSet": "single", "levelName": "comet-chase", "difficulties": ["Easy", "Hard"] } }""",
+        2, 1)]
     public void WithoutAServerOrWithNothingToPlayTheRunStillEnds(string configuration, int reports, int exitCode)
     {
         using var run = new HarnessRun(configuration);

@@ -63,6 +63,10 @@ public sealed class LevelPicture(LevelPictureRequest request) : Component
     {
         App.Scenes.Find<EnvironmentManager>()?.Object.SetActive(false);
         App.Scenes.Find<PointersManager>()?.Object.SetActive(false);
+
+        // The strip has taken in only the first few markers; all of them get a guide instead.
+        foreach (var marker in App.Scenes.FindAll<Pointer>())
+            (marker.Object.GetInParents<RollPointersPositioner>()?.Object ?? marker.Object).SetActive(false);
         App.Scenes.Find<Fairy>()?.Object.SetActive(false);
         var sleepers = App.Scenes.Find<Sleepers>()!;
         sleepers.Enabled = false;
@@ -70,10 +74,6 @@ public sealed class LevelPicture(LevelPictureRequest request) : Component
         {
             part.IsAsleep = false;
             part.Get<Rig>()?.Enabled = true;
-
-            // The strip has taken in only the first few markers; all of them get a guide instead.
-            if (part.Get<Pointer>() is not null || part.Tag == Tags.RollPointer)
-                SceneObjects.DisableSpriteRenderers(part);
         }
 
         var player = SceneObjects.GetPlayer()!;
