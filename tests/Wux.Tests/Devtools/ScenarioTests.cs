@@ -26,7 +26,7 @@ public sealed class ScenarioTests
     }
 
     [Theory]
-    [InlineData(8)]
+    [InlineData(5)]
     [InlineData(15)]
     [InlineData(144)]
     public void ABumperFlightEndsInTheSamePlaceAtAnyFrameRate(int framesPerSecond)

@@ -253,8 +253,9 @@ public sealed partial class Player
         {
             for (float angle = fullTurn; angle > 0; angle -= degreesPerSecond * Time.SmoothDelta)
             {
+                // The collider turns too, so the turn goes by steps: a long frame must not change what it touches.
                 Object.Rotation = angle * Math.Sign(rotations);
-                yield return Wait.NextFrame;
+                yield return Wait.FixedStep;
             }
         }
 
