@@ -38,6 +38,18 @@ public sealed class TimingTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_stall_just_before_the_finish_does_not_carry_it_past()
+    {
+        using var level = new LevelRun(["16 finish"]);
+        level.Tap().RunToBeat(15);
+
+        level.Game.Clock.Advance(1.5);
+        level.Game.Seconds(1);
+
+        Assert.Equal(GameState.Finish, level.Session.CurrentState);
+    }
+
+    [Fact]
     public void It_stays_on_the_song_through_a_stall_ten_pauses_and_a_revive()
     {
         using var level = new LevelRun(TwoMinutes, device: new SilentSoundDevice { Rate = 1.013, BufferFrames = 220 });

@@ -92,8 +92,17 @@ public static class PropTemplates
         .Holding(new SceneObject("Confetti")
             .With(Burst("particles/confetti", 60, 0.3f, Palette.Pink, Palette.Gold, Palette.Teal)).At(0, 4));
 
+    /// <summary>After a long stall the character leaps to where the song is, and must not land beyond the finish.</summary>
+    private static Collider FinishZone()
+    {
+        const float Depth = 60;
+        var zone = GroundTemplates.Gate();
+        (zone.Size, zone.Offset) = (zone.Size + new Vector2(Depth, 0), new Vector2(Depth / 2, 0));
+        return zone;
+    }
+
     private static SceneObject Milestone(string name, string tag, bool quickFinish) => new SceneObject(name) { Tag = tag }.With(
-        GroundTemplates.Gate(),
+        tag == Tags.Finish ? FinishZone() : GroundTemplates.Gate(),
         new Checkpoint { SpawnPoint = new(0, 1.1f), QuickFinish = quickFinish },
         new ParticleSystemsTrigger(),
         new AlignToGroundLevel());
