@@ -159,7 +159,7 @@ public sealed partial class MainManager
         {
             var gui = GuiManager.Instance;
             gui.GetGenericDialog(false).SetAsError().SetBody("{DownloadingError}")
-                .SetNext(leave ?? gui.CloseDialog, "{MessageBoxOK}").OpenOnlyOutsideGameplayContext();
+                .SetNext(leave ?? gui.CloseDialog, "{MessageBoxOK}").SetCancel(leave, "{Cancel}").OpenOnlyOutsideGameplayContext();
             Loading = false;
             return;
         }

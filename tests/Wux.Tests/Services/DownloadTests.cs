@@ -60,6 +60,19 @@ public sealed class DownloadTests : IDisposable
         ReadAndLeave(game, "{DownloadingError}");
     }
 
+    [Fact]
+    public void Escape_from_the_message_of_a_failed_download_leaves_the_loading_screen_too()
+    {
+        using var game = server.Join();
+        server.Spoil(Fault.Breaks, FileRequest);
+        Ask();
+        game.RunUntil(() => game.Dialog == "GenericMsgBox");
+
+        game.Press(Key.Escape);
+
+        game.RunUntil(() => game.Screen == "MainScreen" && game.Dialog == "");
+    }
+
     [Theory]
     [InlineData("size", "0")]
     [InlineData("size", "-5")]
