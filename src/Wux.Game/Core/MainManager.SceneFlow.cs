@@ -159,7 +159,8 @@ public sealed partial class MainManager
         {
             var gui = GuiManager.Instance;
             gui.GetGenericDialog(false).SetAsError().SetBody("{DownloadingError}")
-                .SetNext(leave ?? gui.CloseDialog, "{MessageBoxOK}").SetCancel(leave, "{Cancel}").OpenOnlyOutsideGameplayContext();
+                .SetNext(leave ?? gui.CloseDialog, "{MessageBoxOK}").SetCancel(leave, "{Cancel}")
+                .OpenOnlyOutsideGameplayContext();
             Loading = false;
             return;
         }

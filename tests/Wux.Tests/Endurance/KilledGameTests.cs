@@ -16,7 +16,8 @@ public sealed class KilledGameTests(ITestOutputHelper output)
     private const string HalfWrittenSave = SaveManager.SAVE_NAME + ".json.new";
     private const int Coins = 4321;
 
-    private static readonly int Kills = int.Parse(Environment.GetEnvironmentVariable("KILLS") ?? "2", CultureInfo.InvariantCulture);
+    private static readonly int Kills =
+        int.Parse(Environment.GetEnvironmentVariable("KILLS") ?? "2", CultureInfo.InvariantCulture);
 
     private static long RunsPlayed => LevelManager.LevelSaveObjects.Values.Sum(level => level.TotalRepeats);
 
@@ -49,12 +50,14 @@ public sealed class KilledGameTests(ITestOutputHelper output)
         output.WriteLine($"{Kills} kills, {killedInMidWrite} in the middle of a write; {RunsPlayed} runs are in the save.");
     }
 
-    private static string[] FilesIn(string folder, string pattern) => Directory.GetFiles(folder, pattern, SearchOption.AllDirectories);
+    private static string[] FilesIn(string folder, string pattern) =>
+        Directory.GetFiles(folder, pattern, SearchOption.AllDirectories);
 
     private static void PlayUntilKilled(string dataFolder, int atWrite, TimeSpan delay)
     {
         Array.ForEach(FilesIn(dataFolder, HalfWrittenSave), File.Delete);
-        string[] arguments = [typeof(Settings).Assembly.Location, "--headless", "--data-dir", dataFolder, "--testconfig", PlayEveryLevel];
+        string[] arguments =
+            [typeof(Settings).Assembly.Location, "--headless", "--data-dir", dataFolder, "--testconfig", PlayEveryLevel];
         var process = new Process
         {
             StartInfo = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true },

@@ -43,7 +43,8 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
     {
         using var game = new GameRun();
         var newcomer = new Newcomer(game);
-        PlayAtRandom(game, seed, first: () => newcomer.PlayUntil(() => newcomer.Seen.Contains(Milestones[seed % Milestones.Length])));
+        string milestone = Milestones[seed % Milestones.Length];
+        PlayAtRandom(game, seed, first: () => newcomer.PlayUntil(() => newcomer.Seen.Contains(milestone)));
     }
 
     [Theory]
@@ -68,7 +69,8 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
     }
 
     private static int[] NumbersIn(string variable, string usual) =>
-        [.. (Environment.GetEnvironmentVariable(variable) ?? usual).Split('-').Select(n => int.Parse(n, CultureInfo.InvariantCulture))];
+        [.. (Environment.GetEnvironmentVariable(variable) ?? usual).Split('-')
+            .Select(n => int.Parse(n, CultureInfo.InvariantCulture))];
 
     private void PlayAtRandom(GameRun game, int seed, Action? first = null)
     {
@@ -82,6 +84,7 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         player.Play(Inputs);
 
         output.WriteLine($"{Inputs} inputs met: {string.Join(' ', player.Seen)}");
+        output.WriteLine($"Ended at {game.Clock.GetUtcNow():O} with {game.Profile.SoftCurrency.Value} coins.");
         Assert.Empty(game.App.Translator.MissingKeys);
     }
 }

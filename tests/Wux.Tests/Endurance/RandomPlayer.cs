@@ -23,7 +23,10 @@ internal sealed partial class RandomPlayer
 
     // A server that hangs is left out: it is waited for in real time.
     private static readonly Fault[] Faults =
-        [Fault.None, Fault.None, Fault.None, Fault.Down, Fault.Down, Fault.DropsMidway, Fault.Forbidden, Fault.Breaks, Fault.Garbles];
+    [
+        Fault.None, Fault.None, Fault.None, Fault.Down, Fault.Down,
+        Fault.DropsMidway, Fault.Forbidden, Fault.Breaks, Fault.Garbles,
+    ];
 
     private readonly GameRun game;
     private readonly TestServer server;
@@ -83,7 +86,8 @@ internal sealed partial class RandomPlayer
         if (SaveManager.Find()?.GameSave.GameSaveObject is not { } profile)
             return;
 
-        var balances = (profile.SoftCurrency.Value, profile.HardCurrency.Value, profile.ToneCurrency.Value, profile.Experience.Value);
+        var balances =
+            (profile.SoftCurrency.Value, profile.HardCurrency.Value, profile.ToneCurrency.Value, profile.Experience.Value);
         if (balances is not ( >= 0, >= 0, >= 0, >= 0))
             Assert.Fail($"Coins, keys, tones and experience are {balances}.");
     }
