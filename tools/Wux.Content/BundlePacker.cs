@@ -1,23 +1,30 @@
 using Wux.Engine.Platform;
 using Wux.Engine.Storage;
 using Wux.Persistence;
+using Wux.Scenery;
 
 namespace Wux.Content;
 
 /// <summary>Packs the downloadable levels, one to a bundle, and writes the list that the backend offers.</summary>
 public static class BundlePacker
 {
-    /// <summary>A level whose file does not exist is left out. Its song and its cover bear its name.</summary>
-    public static void Pack(string contentFolder, string outputFolder, IEnumerable<string> levels)
+    /// <summary>Each level's song and cover bear its name.</summary>
+    /// <exception cref="FileNotFoundException">
+    /// A level does not exist, so no player could ever get it; the bundles of the last packing stay.
+    /// </exception>
+    public static void Pack(string contentFolder, string outputFolder, IReadOnlyList<string> levels)
     {
         var content = new FolderContent(contentFolder);
+        if (levels.FirstOrDefault(level => !content.Exists(LevelFile.PathOf(level))) is { } missing)
+            throw new FileNotFoundException($"There is no level \"{missing}\" to pack.", LevelFile.PathOf(missing));
+
         var list = new AssetBundlesSave();
         Directory.CreateDirectory(outputFolder);
         Array.ForEach(Directory.GetFiles(outputFolder, "*.bundle"), File.Delete);
 
-        foreach (string level in levels.Where(level => content.Exists($"levels/{level}.json")))
+        foreach (string level in levels)
         {
-            string[] files = [$"levels/{level}.json", $"songs/{level}.ogg", $"art/covers/{level}.svg"];
+            string[] files = [LevelFile.PathOf(level), $"songs/{level}.ogg", $"art/covers/{level}.svg"];
             byte[] archive = Bundle.Pack(content, files.Where(content.Exists));
             var key = BundleKey.Of(level, archive);
             File.WriteAllBytes(Path.Combine(outputFolder, $"{level}.bundle"), archive);
