@@ -41,12 +41,7 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Fault.Down)]
-    [InlineData(Fault.Hangs)]
-    [InlineData(Fault.DropsMidway)]
-    [InlineData(Fault.Forbidden)]
-    [InlineData(Fault.Breaks)]
-    [InlineData(Fault.Garbles)]
+    [MemberData(nameof(TestServer.EveryFault), MemberType = typeof(TestServer))]
     public void A_download_that_goes_wrong_ends_in_a_message(Fault fault)
     {
         using var game = server.Join();

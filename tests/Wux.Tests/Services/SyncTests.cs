@@ -156,12 +156,7 @@ public sealed class SyncTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Fault.Down)]
-    [InlineData(Fault.Hangs)]
-    [InlineData(Fault.DropsMidway)]
-    [InlineData(Fault.Forbidden)]
-    [InlineData(Fault.Breaks)]
-    [InlineData(Fault.Garbles)]
+    [MemberData(nameof(TestServer.EveryFault), MemberType = typeof(TestServer))]
     public void A_server_gone_bad_costs_the_player_nothing_and_never_keeps_them_waiting(Fault fault)
     {
         using var game = server.Join();

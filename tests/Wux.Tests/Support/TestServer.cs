@@ -54,6 +54,9 @@ public sealed class TestServer : IDisposable
         front.Start();
     }
 
+    /// <summary>Every way in which the server can go wrong.</summary>
+    public static TheoryData<Fault> EveryFault => [.. Enum.GetValues<Fault>().Where(fault => fault != Fault.None)];
+
     public DirectoryInfo Folder { get; } = Directory.CreateTempSubdirectory("wux-server-");
 
     public string BundleFolder => Path.Combine(Folder.FullName, "bundles");
