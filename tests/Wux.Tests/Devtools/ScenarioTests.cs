@@ -47,7 +47,10 @@ public sealed class ScenarioTests
     [InlineData("EarningPointsTest", "0..3 check PointsAddedGoodAttackTest",
         "Failed on 2 hit. Reason: the points changed by 0, not by 1")]
     [InlineData("AttackTest", "1 check NormalJumpTest", "")]
-    public void ACheckThatDoesNotHoldOrDoesNotExistFailsTheRun(string scenario, string step, string details)
+    [InlineData("MovementTest", "20 check RunTest", "Reason: the character never reached it")]
+    [InlineData("EarningPointsTest", "0..20 check PointsAddedGoodAttackTest",
+        "Reason: the character reached it only 1 of 2 times")]
+    public void ACheckThatDoesNotHoldOrDoesNotExistOrIsNeverReachedFailsTheRun(string scenario, string step, string details)
     {
         string scene = $$"""
             { "song": "first-light", "tempo": 120, "theme": "dusk-forest",

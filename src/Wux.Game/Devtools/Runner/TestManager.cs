@@ -59,12 +59,17 @@ public sealed class TestManager : Manager<TestManager>
         });
     }
 
-    /// <summary>Ends the current test with a last entry, reports it, and goes on to the next.</summary>
+    /// <summary>
+    /// Ends the current test with a last entry, after one for each scenario check that was not completed, reports it, and
+    /// goes on to the next.
+    /// </summary>
     public void EndTest(string testName, bool isPassed, string details = "")
     {
         if (Current is not { } ended)
             return;
 
+        foreach (var check in App.Scenes.FindAll<PlayerIntegrationTest>())
+            check.RecordIfUnfinished();
         AddJSONLog(testName, isPassed, SceneObjects.GetPlayerX(), details);
         SaveLogs(ended.LevelName);
         Current = null;

@@ -13,6 +13,7 @@ public partial class PlayerIntegrationTest : Component
 {
     private readonly HashSet<GameplayEventType> happened = [];
     private bool isWatching;
+    private bool hasRecorded;
     private int hits;
     private int expectedHits = 1;
 
@@ -78,6 +79,18 @@ public partial class PlayerIntegrationTest : Component
             PointsChangedBy(pointsGained);
     }
 
+    /// <summary>As the level ends: a check that the character never completed has not held.</summary>
+    public void RecordIfUnfinished()
+    {
+        if (hasRecorded)
+            return;
+
+        string details = hits == 0
+            ? "Reason: the character never reached it"
+            : $"Reason: the character reached it only {hits} of {expectedHits} times";
+        Record(isPassed: false, $"<color=red>Test: {Object.Name} failed. {details} </color>", details);
+    }
+
     protected override void OnEnable() => EventManager.StartListening(EventNames.GameplayEvent, OnGameplayEvent);
 
     protected override void OnDisable() => EventManager.StopListening(EventNames.GameplayEvent, OnGameplayEvent);
@@ -141,6 +154,7 @@ public partial class PlayerIntegrationTest : Component
 
     private void Record(bool isPassed, string logLine, string details)
     {
+        hasRecorded = true;
         EditorMisc.LogWarning(logLine);
         TestManager.Instance.AddJSONLog(Object.Name, isPassed, Player.X, details);
     }
