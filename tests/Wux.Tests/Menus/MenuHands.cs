@@ -24,10 +24,10 @@ public static class MenuHands
     /// <summary>A player past the onboarding, at the pack list, with no daily reward to interrupt.</summary>
     public static GameRun AtPacks(int coins = 0, int keys = 0, GameSetup? setup = null)
     {
-        var game = GameRun.PastOnboarding((setup ?? new GameSetup()) with
-        {
-            ExtraContent = LevelsEntered.ToDictionary(name => $"levels/{name}.json", _ => BareLevel),
-        });
+        var files = LevelsEntered.ToDictionary(name => $"levels/{name}.json", _ => BareLevel);
+        foreach (var (path, text) in setup?.ExtraContent ?? new Dictionary<string, string>())
+            files[path] = text;
+        var game = GameRun.PastOnboarding((setup ?? new GameSetup()) with { ExtraContent = files });
         game.App.Content.Mount(LevelRun.Fixtures);
         (game.Profile.SoftCurrency.Value, game.Profile.HardCurrency.Value) = (coins, keys);
         game.GoToPacks();

@@ -190,6 +190,19 @@ public class SongMenuTests
     }
 
     [Fact]
+    public void A_level_that_proves_faulty_costs_no_power_up()
+    {
+        var faulty = new Dictionary<string, string> { ["levels/first-light.json"] = """{ "song": "two-minutes" }""" };
+        using var game = AtPowerup(coins: 1000, out _, new GameSetup { ExtraContent = faulty });
+
+        game.Click("WuxButton.Start");
+        game.RunUntil(() => game.Log.Any(line => line.Text.Contains("levels/first-light.json", StringComparison.Ordinal)));
+        game.RunUntil(() => !MainManager.Instance.Loading && game.Screen == "LevelSelect");
+
+        Assert.Equal((1000, "1000"), (game.Profile.SoftCurrency.Value, game.ShownCoins()));
+    }
+
+    [Fact]
     public void A_power_up_that_is_too_dear_stops_the_start()
     {
         using var game = AtPowerup(coins: 1, out _);
@@ -293,9 +306,9 @@ public class SongMenuTests
         return game;
     }
 
-    private static GameRun AtPowerup(int coins, out int price)
+    private static GameRun AtPowerup(int coins, out int price, GameSetup? setup = null)
     {
-        var game = AtPacks(coins);
+        var game = AtPacks(coins, setup: setup);
         game.OpenPack(Twilight);
         game.OpenSetup("LevelTile.first-light");
         game.Click("WuxButton.Powerup.1");

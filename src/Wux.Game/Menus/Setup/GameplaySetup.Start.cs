@@ -108,10 +108,13 @@ public sealed partial class GameplaySetup
         startLoadingLevel = true;
     }
 
-    // The shared scene loads only once nothing can stop the level any more: no sign-in, and no download.
+    // Once the level's own scene has loaded nothing can stop it any more: no sign-in, no download, no faulty file.
     private void BuySelectedPowerup(Scene loaded)
     {
-        if (orderedPowerup is { } order && order.Level == Level)
+        if (!MainManager.IsLevelScene(loaded.Path))
+            return;
+
+        if (orderedPowerup is { } order && order.Level == loaded.Name)
             Inventory.BuyPowerupProduct(order.Index);
         orderedPowerup = null;
     }
