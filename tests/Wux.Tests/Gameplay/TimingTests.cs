@@ -50,6 +50,18 @@ public sealed class TimingTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_stall_that_carries_the_character_over_a_checkpoint_still_crosses_it()
+    {
+        using var level = new LevelRun(["16 checkpoint", "40 finish"]);
+        level.Tap().RunToBeat(15);
+
+        level.Game.Clock.Advance(1.5);
+        level.Game.Seconds(1);
+
+        Assert.Equal(1, level.Count(GameplayEventType.CheckpointCrossed));
+    }
+
+    [Fact]
     public void It_stays_on_the_song_through_a_stall_ten_pauses_and_a_revive()
     {
         using var level = new LevelRun(TwoMinutes, device: new SilentSoundDevice { Rate = 1.013, BufferFrames = 220 });

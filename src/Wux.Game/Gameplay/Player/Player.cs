@@ -16,9 +16,11 @@ public sealed partial class Player : ComponentWrapper
 
     private const int MaxInputRetries = 3;
 
-    // A drift from the song between these distances is corrected at once. A smaller one is left to the step pacing.
+    /// <summary>The longest leap that catching up with the song can make; a greater drift is a seek, and is left alone.</summary>
+    public const float MostCorrectedDrift = 10;
+
+    // A smaller drift than this is left to the step pacing; one up to the greatest is corrected at once.
     private const float LeastCorrectedDrift = 2;
-    private const float MostCorrectedDrift = 10;
 
     private readonly Queue<Events.Input> inputEvents = new();
     private readonly InputEventsCooldowns inputEventsCooldowns = new();

@@ -17,6 +17,9 @@ public static class PropTemplates
 
     private const float PlatformThickness = 0.4f;
 
+    // Nothing follows the finish, so its zone reaches well beyond any leap.
+    private const float FinishDepth = 60;
+
     private static readonly AnimationGraph CoinGraph = new AnimationGraph()
         .State("Turn", Clip.Lasting(1.4f).Looping().ScaleX((0, 1), (0.5f, 1), (0.8f, 0.25f), (1.1f, 1)));
 
@@ -92,17 +95,19 @@ public static class PropTemplates
         .Holding(new SceneObject("Confetti")
             .With(Burst("particles/confetti", 60, 0.3f, Palette.Pink, Palette.Gold, Palette.Teal)).At(0, 4));
 
-    /// <summary>After a long stall the character leaps to where the song is, and must not land beyond the finish.</summary>
-    private static Collider FinishZone()
+    /// <summary>
+    /// After a long stall the character leaps to where the song is: it must not land beyond the finish, nor pass over a
+    /// checkpoint without crossing it.
+    /// </summary>
+    private static Collider Zone(float depth)
     {
-        const float Depth = 60;
         var zone = GroundTemplates.Gate();
-        (zone.Size, zone.Offset) = (zone.Size + new Vector2(Depth, 0), new Vector2(Depth / 2, 0));
+        (zone.Size, zone.Offset) = (zone.Size + new Vector2(depth, 0), new Vector2(depth / 2, 0));
         return zone;
     }
 
     private static SceneObject Milestone(string name, string tag, bool quickFinish) => new SceneObject(name) { Tag = tag }.With(
-        tag == Tags.Finish ? FinishZone() : GroundTemplates.Gate(),
+        Zone(tag == Tags.Finish ? FinishDepth : Player.MostCorrectedDrift),
         new Checkpoint { SpawnPoint = new(0, 1.1f), QuickFinish = quickFinish },
         new ParticleSystemsTrigger(),
         new AlignToGroundLevel());
