@@ -81,6 +81,16 @@ public sealed partial class MainManager
             SwitchToArcade();
     }
 
+    /// <summary>Switches to this mode when the run under way ends. The mode switch is locked, so the player could not.</summary>
+    public void SwitchGameModeAfterRun(bool immersive) => Chosen.ImmersiveAfterRun = immersive;
+
+    private void SwitchGameModeAsArranged()
+    {
+        if (Chosen.ImmersiveAfterRun is { } immersive)
+            SwitchGameMode(immersive);
+        Chosen.ImmersiveAfterRun = null;
+    }
+
     private sealed class Choice
     {
         public bool StoryMode { get; set; } = true;
@@ -88,5 +98,6 @@ public sealed partial class MainManager
         public string PreviousBundleName { get; set; } = "";
         public string LevelName { get; set; } = "";
         public string SetupToBeOpened { get; set; } = "";
+        public bool? ImmersiveAfterRun { get; set; }
     }
 }

@@ -80,6 +80,7 @@ public sealed partial class MainManager
         SaveManager.Instance.LevelsSave.Cleanup();
         LevelSceneName = null;
         InventoryManager.ResetPowerup();
+        SwitchGameModeAsArranged();
         UnloadScenes();
     }
 

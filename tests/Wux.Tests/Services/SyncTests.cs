@@ -1,9 +1,11 @@
 using Wux.Core;
 using Wux.Desktop.Services;
+using Wux.Onboarding;
 using Wux.Engine.Input;
 using Wux.Progress;
 using Wux.Services;
 using Wux.Tests.Support;
+using static Wux.Onboarding.OnboardingManager;
 
 namespace Wux.Tests.Services;
 
@@ -153,6 +155,31 @@ public sealed class SyncTests : IDisposable
         var composer = ClassesComposerManager.Current;
         Assert.Equal((true, "YouWinMayhem"), (composer.IsMayhem, composer.YouWinPopupName));
         Assert.Same(points, composer.PointsComponent);
+    }
+
+    [Fact]
+    public void A_merge_that_opens_the_arcade_during_a_chill_run_leaves_the_arcade_chosen_after_it()
+    {
+        using var playing = server.Join();
+        using var other = server.Join(sameProfileAs: playing);
+        ConsoleManager.Instance.ApplySettings("onb SecondStageAccomplished");
+        OnboardingManager.Instance.MainStateMachine.UpdateWithEvent(StateChangeEvent.SwitchedToArcadeBeforeThirdStage);
+        other.Upload();
+
+        playing.App.MakeCurrent();
+        ConsoleManager.Instance.ApplySettings("onb SecondStageAccomplished");
+        MainManager.Instance.SwitchToImmersive();
+        playing.LoadLevel(Level, DifficultyLevel.Easy);
+        playing.Press(Key.Enter);
+        playing.RunUntil(() => SceneObjects.GetGameManager()!.PlayState);
+        playing.Press(Key.Escape);
+        playing.RunUntil(() => OnboardingManager.Instance.ArcadeUnlocked);
+        Assert.True(ClassesComposerManager.Current.IsImmersive);
+
+        playing.Click("WuxButton.MainMenu");
+        playing.RunUntil(() => MainManager.Instance.LevelSceneName is null);
+
+        Assert.False(ClassesComposerManager.Current.IsImmersive);
     }
 
     [Theory]

@@ -19,6 +19,11 @@ public sealed class RunMode
 
     public void Restore()
     {
+        // A switch that the merge has locked must not stay on the run's mode, or the player could never leave it.
+        var settled = ClassesComposerManager.Current;
+        if (settled.IsGameModeLocked && settled.IsImmersive != isImmersive)
+            MainManager.Instance.SwitchGameModeAfterRun(settled.IsImmersive);
+
         if (isMayhem)
             MainManager.Instance.SwitchToMayhem();
         else
