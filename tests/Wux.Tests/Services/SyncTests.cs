@@ -114,6 +114,24 @@ public sealed class SyncTests : IDisposable
     }
 
     [Fact]
+    public void A_push_whose_answers_were_all_lost_is_not_pulled_back_over_what_was_earned_since()
+    {
+        using var game = server.Join();
+        game.Upload();
+        server.Spoil(Fault.DropsMidway, "POST");
+        Earn(game, coins: 100, points: 400);
+        Assert.False(game.Upload());
+
+        server.Spoil(Fault.None);
+        Earn(game, coins: 250, points: 900);
+        Assert.True(game.Upload());
+
+        Assert.Equal((250, 900), ProgressOf(game));
+        using var other = server.Join(sameProfileAs: game);
+        Assert.Equal((250, 900), ProgressOf(other));
+    }
+
+    [Fact]
     public void An_upload_waits_for_the_push_that_is_on_its_way_and_then_brings_what_was_earned_since()
     {
         using var game = server.Join();

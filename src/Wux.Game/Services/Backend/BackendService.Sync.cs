@@ -12,7 +12,15 @@ public sealed partial class BackendService
 {
     public const int MAX_SAVE_RETRIES = 3;
 
+    // The attempts of this upload and of the one before; a copy older than that has been pushed over.
+    private const int RememberedPushes = 2 * MAX_SAVE_RETRIES;
+
     private readonly Stack<SyncStep> requestStack = new();
+
+    // Copies pushed since the last answer. When the server took one and every answer was lost, the next check finds
+    // it newer, and merging it as another device's would undo whatever was earned after it.
+    private readonly List<JsonNode> unansweredPushes = [];
+
     private int saveRetries;
 
     // One step at a time: a check that overtook a push would take that push for another device's and pull it back,
@@ -125,8 +133,13 @@ public sealed partial class BackendService
     private void UserStatsLoadRequest() => SendStep(() => new UserStatsPullRequest(), (success, text) =>
     {
         Log($"UserSaveLoad: {success}");
-        if (success && TryMerge(text))
+        if (success && IsUnansweredPush(text, out long updatedAt))
         {
+            RecordSync(updatedAt);
+        }
+        else if (success && TryMerge(text))
+        {
+            unansweredPushes.Clear();
             GuiManager.Instance.GetCurrent()?.AfterResolutionChanged();
         }
         else
@@ -136,16 +149,42 @@ public sealed partial class BackendService
         }
     });
 
+    /// <summary>The server's copy is one that this game pushed, so the local progress holds all of it and more.</summary>
+    private bool IsUnansweredPush(string copy, out long updatedAt)
+    {
+        updatedAt = WebUtils.NoTimestamp;
+        if (LenientJson.Parse(copy) is not JsonObject pulled)
+            return false;
+
+        updatedAt = UpdatedAt(pulled);
+        pulled.Remove("updatedAt");
+        return updatedAt > 0 && unansweredPushes.Any(pushed => JsonNode.DeepEquals(pushed, pulled));
+    }
+
+    private void RecordSync(long updatedAt)
+    {
+        unansweredPushes.Clear();
+        Save.SyncTimestamp = updatedAt;
+        SaveManager.Instance.SaveLocal();
+    }
+
     private void UserStatsSaveRequest() => SendStep(
-        () => new UserStatsPushRequest(SaveManager.Instance.GameSave.PrepareLocalSave()),
+        () =>
+        {
+            var copy = SaveManager.Instance.GameSave.PrepareLocalSave();
+            if (unansweredPushes.Count == RememberedPushes)
+                unansweredPushes.RemoveAt(0);
+            // As text, the way the server will give it back, so that figures compare as written.
+            unansweredPushes.Add(JsonNode.Parse(copy.ToJsonString())!);
+            return new UserStatsPushRequest(copy);
+        },
         (success, text) =>
         {
             saveRetries++;
             Log($"UserSaveSend: {success}");
             if (success && UpdatedAt(LenientJson.Parse(text)) is > 0 and long updatedAt)
             {
-                Save.SyncTimestamp = updatedAt;
-                SaveManager.Instance.SaveLocal();
+                RecordSync(updatedAt);
                 UserSaveSendResponseConclusion(true);
             }
             else if (!success && saveRetries < MAX_SAVE_RETRIES)
