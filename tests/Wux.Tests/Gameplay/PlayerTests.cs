@@ -100,6 +100,19 @@ public sealed class PlayerTests
         Assert.Equal(isTransparent, level.Player.IsTransparencyState());
     }
 
+    [Fact]
+    public void A_transparency_that_a_hit_ended_leaves_no_timer_to_cut_the_next_one_short()
+    {
+        using var level = new LevelRun(["40 finish"]).Tap();
+        Perform(level, "Dd .2");
+        level.Player.Die("Test");
+        Assert.False(level.Player.IsTransparencyState());
+
+        Perform(level, ".1 Dd .5");
+
+        Assert.True(level.Player.IsTransparencyState());
+    }
+
     [Theory]
     [InlineData("thorns")]
     [InlineData("stone")]

@@ -10,6 +10,10 @@ public sealed partial class Player
     /// <summary>Transparency presses whose time has not run out; it ends with the last.</summary>
     private int transparencyCount;
 
+    // Counts the ends of transparency. One that a hit or a swing ended early leaves its presses' timers behind, and
+    // those must not end a later one.
+    private int transparencyEnds;
+
     public State State { get; private set; }
 
     public State LastState { get; private set; }
@@ -149,7 +153,12 @@ public sealed partial class Player
         SceneObjects.PlayParticles(IsRollState() ? Body.TransparencyLowParticles : Body.TransparencyParticles);
         ChangeStateToTransparency();
         transparencyCount++;
-        After(TransparencyDuration, DisableTransparency);
+        int ends = transparencyEnds;
+        After(TransparencyDuration, () =>
+        {
+            if (ends == transparencyEnds)
+                DisableTransparency();
+        });
     }
 
     /// <summary>One press's transparency has run out.</summary>
@@ -186,6 +195,7 @@ public sealed partial class Player
     public void DisablePhysicalTransparencyWithoutChangingState()
     {
         transparencyCount = 0;
+        transparencyEnds++;
         SceneObjects.StopParticles(Body.TransparencyParticles);
         SceneObjects.StopParticles(Body.TransparencyLowParticles);
 
