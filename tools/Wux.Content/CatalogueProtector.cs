@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Microsoft.Extensions.Configuration;
 using Wux.Engine.Storage;
 using Wux.Persistence;
 
@@ -14,10 +15,11 @@ public static class CatalogueProtector
     /// <param name="settingsFile">The game's settings. As in the game, a WUX_ variable holds over the file.</param>
     public static void Protect(string contentFolder, string settingsFile, string outputFolder)
     {
-        var settings = Parse(settingsFile);
-        var protection = SaveProtection.FromSettings(key =>
-            Environment.GetEnvironmentVariable($"WUX_{key.Replace(":", "__", StringComparison.Ordinal)}")
-            ?? key.Split(':').Aggregate(settings, (node, name) => node?[name])?.ToString());
+        var settings = new ConfigurationBuilder()
+            .AddJsonFile(Path.GetFullPath(settingsFile))
+            .AddEnvironmentVariables("WUX_")
+            .Build();
+        var protection = SaveProtection.FromSettings(key => settings[key]);
 
         Write<QuestSave>("quests.json", "Quests/quests");
         Write<AchievementSave>("achievements.json", "Achievements/achievements");
