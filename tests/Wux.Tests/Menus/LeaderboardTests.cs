@@ -79,7 +79,7 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_server_the_pickers_and_the_side_button_say_so_and_let_the_player_go_on()
+    public void Without_the_server_the_pickers_and_the_side_button_say_so_and_keep_the_ranking_on_show()
     {
         using var game = server.Join();
         game.GoToPacks();
@@ -89,6 +89,14 @@ public sealed class LeaderboardTests : IDisposable
         game.Click("WuxButton.ChooseDifficulty");
         game.Click("WuxButton.Difficulty.3");
         StayOffline();
+        Assert.Equal([true, false], [Chosen(DifficultyLevel.Any), Chosen(DifficultyLevel.Hard)]);
+        game.Press(Key.Escape);
+        game.Await("Leaderboards");
+
+        game.Click("WuxButton.ChooseSong");
+        game.ClickTile("SongTile.first-light");
+        StayOffline();
+        Assert.True(Leaderboards.OverallPicked);
         game.Press(Key.Escape);
         game.Await("Leaderboards");
         game.Press(Key.Escape);
@@ -97,6 +105,9 @@ public sealed class LeaderboardTests : IDisposable
         game.Click("WuxButton." + Ranks);
         StayOffline();
         game.OpenPack(MenuHands.Twilight);
+
+        bool Chosen(DifficultyLevel difficulty) =>
+            game.Reachable($"WuxButton.Difficulty.{(int)difficulty}")!.Require<WuxButton>().Selected;
 
         void StayOffline()
         {

@@ -40,7 +40,7 @@ public sealed partial class GuiManager
         if (BackendService.Instance.AuthState == BackendService.AuthType.server)
             BackendService.Instance.NetworkStatusCheck((_, _) => Send());
         else
-            LoginWithGenericDialogsResponse(Send, CloseDialogAndShowPending);
+            LoginWithGenericDialogsResponse(Send, GiveUp);
 
         void Send()
         {
@@ -57,10 +57,16 @@ public sealed partial class GuiManager
         {
             // A server that refuses even a fresh session would keep the spinner turning for ever.
             if (code == BackendService.ForbiddenCode && !isAfterRefusal)
-                LoginWithGenericDialogsResponse(() => Retry(afterRefusal: true), CloseDialogAndShowPending);
+                LoginWithGenericDialogsResponse(() => Retry(afterRefusal: true), GiveUp);
             else
-                ConnectionServerErrorDialog(() => Retry(afterRefusal: false), CloseDialogAndShowPending);
+                ConnectionServerErrorDialog(() => Retry(afterRefusal: false), GiveUp);
         });
+
+        void GiveUp()
+        {
+            CloseDialogAndShowPending();
+            contextToOpen?.RemoteOpenAbandoned();
+        }
 
         void Retry(bool afterRefusal)
         {

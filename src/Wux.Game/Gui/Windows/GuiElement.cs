@@ -76,6 +76,9 @@ public partial class GuiElement : ComponentWrapper
     /// <summary>What sends a server-backed window's request. The failure callback gets the status code and the answer.</summary>
     public virtual Action? GetRequestAction(Action<bool, string> onSuccess, Action<bool, string, string> onFailure) => null;
 
+    /// <summary>The player chose to stay offline rather than wait for this server-backed window.</summary>
+    public virtual void RemoteOpenAbandoned() { }
+
     /// <summary>A number widget has worked through all that it had to show.</summary>
     public virtual void ApiAllProcessingEnded(GuiApi guiApiInstance) { }
 

@@ -36,6 +36,12 @@ public sealed class LeaderboardDifficultyPopup : Popup
 
     public override void AfterEnter() => SetupButtons();
 
+    public override void RefreshStatesAndValues()
+    {
+        base.RefreshStatesAndValues();
+        SetupButtons();
+    }
+
     public void SetupButtons()
     {
         foreach (var difficulty in Choices)

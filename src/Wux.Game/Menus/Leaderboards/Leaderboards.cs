@@ -18,6 +18,9 @@ public sealed partial class Leaderboards : SingleScreen
 
     private Ranking ranking = new([], null, -1);
 
+    // What the ranking in hand was asked for: a choice whose ranking never came is taken back.
+    private (DifficultyLevel Difficulty, string Level) rankingSelection = (DifficultyLevel.Any, Ranking.OVERALL_NAME);
+
     /// <summary>Any stands for all difficulties.</summary>
     public static DifficultyLevel SelectedDifficulty { get => Shown.Difficulty; set => Shown.Difficulty = value; }
 
@@ -38,6 +41,7 @@ public sealed partial class Leaderboards : SingleScreen
     public override void SetRemoteData(string jsonResponse)
     {
         ranking = Ranking.Read(jsonResponse, BackendService.Instance.Username);
+        rankingSelection = (SelectedDifficulty, SelectedLevel);
         RankingScrollList.CurrentPlayerIndex = ranking.CurrentPlayerIndex;
         ActivateCurrentUserSpecialSlot(false);
     }
@@ -57,6 +61,16 @@ public sealed partial class Leaderboards : SingleScreen
             AnalyticsManager.Instance.LogEvent(AnalyticsEvent.ev_onboarding_leadreboardVisited);
             composer.FlagSet(ClassesComposer.Flags.LeaderboardsVisited, true);
         }
+    }
+
+    /// <summary>A picker's choice whose ranking could not be had leaves the pickers as the ranking on show.</summary>
+    public override void RemoteOpenAbandoned()
+    {
+        if (Gui.GetCurrent() != this)
+            return;
+
+        (SelectedDifficulty, SelectedLevel) = rankingSelection;
+        Gui.GetCurrentPopup()?.RefreshStatesAndValues();
     }
 
     public void ActivateCurrentUserSpecialSlot(bool active) => SetElementState<GuiElement>(SpecialSlot, active);
