@@ -1,6 +1,8 @@
 using Wux.Core;
 using Wux.Engine.Input;
+using Wux.Engine.Widgets;
 using Wux.Gameplay;
+using Wux.Gui;
 using Wux.Progress;
 using Wux.Services;
 using Wux.Tests.Gameplay;
@@ -83,6 +85,32 @@ public sealed class ResultTests
         }
 
         Assert.Equal(80 + 377, game.Wallet().SoftCurrency);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_toasts_of_a_win_keep_clear_of_the_level_panel_that_counts_its_experience(int width, int height)
+    {
+        using var level = new LevelRun(["10 finish"], () => HoldQuests(IdleQuests), setup: new() { ScreenSize = new(width, height) });
+        var game = level.Game;
+        var toast = (Widget)ToastsManager.Instance.ToastGuiElement!.Elem<UiAnimations>("Toast").Object;
+        var levelPanel = ReusablesManager.Instance.GetReusable(Reusable.UserLevelAndExp)!.Widget;
+        var (together, covered) = (0, 0);
+        game.BeforeFrame += () =>
+        {
+            if (!toast.IsActiveInHierarchy || toast.Require<Group>().Alpha < 1 || !levelPanel.IsActiveInHierarchy)
+                return;
+            together++;
+            covered += toast.WorldRect.Overlaps(levelPanel.WorldRect) ? 1 : 0;
+        };
+
+        level.Win("YouWin");
+        game.Seconds(6);
+
+        // The toast may be on its way aside for a moment, when the panel comes after it.
+        Assert.InRange(together, 120, int.MaxValue);
+        Assert.InRange(covered, 0, 12);
     }
 
     [Fact]
