@@ -36,6 +36,21 @@ public class WindowFlowTests
     }
 
     [Fact]
+    public void The_settings_over_the_title_bring_a_back_button_of_their_own_above_the_blur()
+    {
+        using var game = GameRun.PastOnboarding();
+        game.RunUntil(() => game.Screen == "MainScreen");
+        game.Click("WuxButton.Settings");
+        game.Seconds(1);
+
+        game.Click("WuxButton.Back");
+        game.Seconds(0.7);
+
+        Assert.Equal(("MainScreen", ""), (game.Screen, game.Popup));
+        Assert.False(ReusablesManager.Instance.GetReusable(Reusable.Back)!.Object.IsActiveInHierarchy);
+    }
+
+    [Fact]
     public void Each_window_shields_and_blurs_what_is_under_it()
     {
         using var game = MenuHands.AtPacks();

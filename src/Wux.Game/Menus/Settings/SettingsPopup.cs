@@ -10,7 +10,9 @@ public sealed class SettingsPopup : Popup
     public static Widget Build()
     {
         var popup = new SettingsPopup();
-        return Ui.Popup("Settings", popup).Holding(SettingsGuiApi.Build("{Settings}").Holding(Ui.CloseButton(popup.ClosePopup)));
+        // The title screen has no back button of its own: the popup lends it, so that it is not left under the blur.
+        return Ui.Popup("Settings", popup).With(new ReusableHolder(Reusable.Back))
+            .Holding(SettingsGuiApi.Build("{Settings}").Holding(Ui.CloseButton(popup.ClosePopup)));
     }
 
     public override void BeforeEnter() => Elem<SettingsGuiApi>("Settings").PrepareGui(this);
