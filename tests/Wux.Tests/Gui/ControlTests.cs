@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wux.Engine.Input;
 using Wux.Engine.Scenes;
 using Wux.Engine.Widgets;
@@ -53,16 +54,23 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void The_coin_counter_runs_to_the_balance_even_in_a_pause()
+    public void The_coin_counter_runs_to_the_balance_in_thousands_even_in_a_pause()
     {
         game.App.Time.Scale = 0;
-        game.Profile.SoftCurrency.Value = 200;
+        game.Profile.SoftCurrency.Value = 12_100;
         game.Gui.RefreshSCPanelUI();
 
         game.Seconds(0.4);
-        Assert.InRange(int.Parse(game.ShownCoins()), 110, 150);
-        game.Seconds(0.4);
-        Assert.Equal("200", game.ShownCoins());
+        var halfway = game.ShownCoins();
+        Assert.Matches(@"^\d{1,2},\d{3}$", halfway);
+
+        // A new balance on the way counts on from the number shown.
+        game.Profile.SoftCurrency.Value = 12_200;
+        game.Gui.RefreshSCPanelUI();
+        game.Seconds(0.1);
+        Assert.InRange(int.Parse(game.ShownCoins(), NumberStyles.AllowThousands), int.Parse(halfway, NumberStyles.AllowThousands), 12_200);
+        game.Seconds(0.8);
+        Assert.Equal("12,200", game.ShownCoins());
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Wux.Core;
 
 namespace Wux.Gui;
@@ -110,9 +109,9 @@ public sealed class CounterDisplay : ComponentWrapper
 
     protected override void OnDisable() => Swell(0);
 
-    private bool ReadCurrentValue() => float.TryParse(ValueText?.Text, CultureInfo.InvariantCulture, out currentValue);
+    private bool ReadCurrentValue() => Figures.TryRead(ValueText?.Text, out currentValue);
 
-    private void Show(float value) => ValueText?.Text = RoundToInt ? $"{(long)MathF.Ceiling(value)}" : value.ToGuiString();
+    private void Show(float value) => ValueText?.Text = RoundToInt ? Figures.Whole((long)MathF.Ceiling(value)) : value.ToGuiString();
 
     private void Swell(float deviation)
     {

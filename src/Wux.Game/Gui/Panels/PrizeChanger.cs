@@ -46,7 +46,7 @@ public sealed class PrizeChanger : GuiElement
     public void UpdatePrizeCurrency(string currency, int value)
     {
         var number = Elem<TextApplier>("Prize." + currency);
-        number.Text = $"{value}";
+        number.Text = Figures.Whole(value);
         number.Widget.Width = CharacterWidth * number.Text.Length;
 
         var badge = Elem<Widget>("Prize." + currency);

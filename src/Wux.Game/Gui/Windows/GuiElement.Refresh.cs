@@ -60,8 +60,8 @@ public partial class GuiElement
 
         var main = MainManager.Instance;
         var metaInf = LevelManager.Instance.GetLevelMetaInf(level);
-        TrySetText("BestPointsCount", L10n.__("{Best {0} pts}", main.GetBestLevelScore(level, main.GetCurrentDifficultyLevel())));
-        TrySetText("LevelPoints", $"{levels.Points}");
+        TrySetText("BestPointsCount", L10n.__("{Best {0} pts}", Figures.Whole(main.GetBestLevelScore(level, main.GetCurrentDifficultyLevel()))));
+        TrySetText("LevelPoints", Figures.Whole(levels.Points));
         TrySetText("LevelName", metaInf.Title == "" ? level : L10n.__(metaInf.Title));
         TrySetText("LevelDescription", metaInf.Description == "" ? "" : L10n.__(metaInf.Description));
         GetElemByName<Image>("LevelImage")?.Picture = metaInf.LevelPreview;

@@ -10,5 +10,5 @@ public sealed class HardCurrencyGuiApi : GuiApi
 
     public override int GetInitialValue() => UseLevelValues ? 0 : SaveManager.Instance.GameSave.GameSaveObject.HardCurrency.Value;
 
-    public override void UpdateGUI(int newValue) => Context.SetText(UseLevelValues ? "LevelHC" : "HC", $"{newValue}");
+    public override void UpdateGUI(int newValue) => Context.SetText(UseLevelValues ? "LevelHC" : "HC", Figures.Whole(newValue));
 }

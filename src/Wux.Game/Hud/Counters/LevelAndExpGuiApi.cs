@@ -15,7 +15,7 @@ public sealed class LevelAndExpGuiApi : GuiApi
         var start = MainManager.CalcExperienceThresholdForLevel(level);
         var end = MainManager.CalcExperienceThresholdForLevel(level + 1);
         context.SetText("UserLevel", $"{level}");
-        context.SetText("UserExp", $"{experience - start}/{end - start}");
+        context.SetText("UserExp", $"{Figures.Whole(experience - start)}/{Figures.Whole(end - start)}");
         if (context.GetSlider("Exp", interactable: false) is { } bar)
             (bar.Min, bar.Max, bar.Value) = (start, end, experience);
         context.GetElemByName<Image>("PlayerSkin")?.Picture = InventoryManager.Instance.SkinSelected.PreviewImage;

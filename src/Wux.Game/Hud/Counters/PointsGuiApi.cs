@@ -1,4 +1,3 @@
-using System.Globalization;
 using Wux.Core;
 using Wux.Gui;
 using Wux.Persistence;
@@ -14,10 +13,10 @@ public sealed class PointsGuiApi : GuiApi
     {
         var best = SceneObjects.GetGameManager()?.LastBestScore ?? 0;
         var isRecord = best < newValue;
-        context.SetText("BestPointsCount", L10n.__("{Best {0} pts}", best));
+        context.SetText("BestPointsCount", L10n.__("{Best {0} pts}", Figures.Whole(best)));
         context.SetElementState<TextApplier>("NewRecordLabel", isRecord);
         context.SetElementState<TextApplier>("BestPointsCount", !isRecord);
-        context.SetText("LevelPoints", newValue.ToString("N0", CultureInfo.InvariantCulture));
+        context.SetText("LevelPoints", Figures.Whole(newValue));
         return isRecord;
     }
 
@@ -35,6 +34,6 @@ public sealed class PointsGuiApi : GuiApi
         if (UseLevelValues)
             UpdatePointsGui(newValue, Context);
         else
-            Context.SetText("Points", $"{newValue}");
+            Context.SetText("Points", Figures.Whole(newValue));
     }
 }

@@ -11,5 +11,5 @@ public sealed class SoftCurrencyGuiApi : GuiApi
     public override int GetInitialValue() =>
         UseLevelValues ? SaveManager.Instance.LevelsSave.Coins : SaveManager.Instance.GameSave.GameSaveObject.SoftCurrency.Value;
 
-    public override void UpdateGUI(int newValue) => Context.SetText(UseLevelValues ? "LevelCoins" : "Coins", $"{newValue}");
+    public override void UpdateGUI(int newValue) => Context.SetText(UseLevelValues ? "LevelCoins" : "Coins", Figures.Whole(newValue));
 }

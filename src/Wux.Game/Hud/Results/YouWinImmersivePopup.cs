@@ -54,7 +54,7 @@ public sealed class YouWinImmersivePopup : WinPopup
         var prize = PayKeys();
         var (stars, difficulty) = LevelManager.Instance.GetBestLevelStars(MainManager.ChosenLevelName);
         Elem<StarChanger>("Stars").UpdateStars(stars, difficulty);
-        SetText("ScorePts", L10n.__("{{0} pts}", LevelManager.GetBestScoreOfLevel(MainManager.ChosenLevelName)));
+        SetText("ScorePts", L10n.__("{{0} pts}", Figures.Whole(LevelManager.GetBestScoreOfLevel(MainManager.ChosenLevelName))));
 
         WalletPanels.CountExperience(prize.Experience, () =>
             Gui.DisplayLevelUpDialog(() => WalletPanels.CountKeys(prize.HardCurrency, AnnounceSkin), true));

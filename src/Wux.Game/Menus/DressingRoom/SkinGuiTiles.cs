@@ -31,7 +31,7 @@ public sealed class SkinGuiTiles : GuiTilesBase
         var state = skin.SkinState;
         tile.Object.Name = NamePrefix + skinId;
         tile.SetText("SkinName", skin.Title).SetText("SkinDescription", skin.Description)
-            .SetText("UnlockPrice", $"{skin.Price}")
+            .SetText("UnlockPrice", Figures.Whole(skin.Price))
             .SetText("SkinLevelLocked",
                 skin.LevelRequired > 0 ? L10n.__("{UnlockAtLvl}", skin.LevelRequired) : skin.StagesRequiredText)
             .ActivateElement<Image>("SelectionCircle", state == State.Selected)

@@ -22,7 +22,7 @@ public sealed class UserLevelAndExpReusableGuiRefresher : Component, IGuiRefresh
 public sealed class PointsReusableGuiRefresher : Component, IGuiRefresher
 {
     public void Refresh(GuiElement guiElement) =>
-        Object.Require<GuiElement>().SetText("Points", $"{SaveManager.Instance.GameSave.GameSaveObject.PointsTotal}");
+        Object.Require<GuiElement>().SetText("Points", Figures.Whole(SaveManager.Instance.GameSave.GameSaveObject.PointsTotal));
 }
 
 /// <summary>Shows the name and the picture of the chosen power-up.</summary>

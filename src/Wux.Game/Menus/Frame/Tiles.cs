@@ -47,7 +47,7 @@ public static class Tiles
         (image.Picture, image.IsGrey) = (picture, isGrey);
     }
 
-    public static string Score(int points) => L10n.__("{{0} pts}", $"{points:N0}");
+    public static string Score(int points) => L10n.__("{{0} pts}", Figures.Whole(points));
 
     public static void SetClick(GuiElement tile, Action? onClick) => tile.GetElemByName<WuxButton>("Tile")?.OnClick = onClick;
 }

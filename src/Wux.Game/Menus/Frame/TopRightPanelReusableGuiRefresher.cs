@@ -18,7 +18,7 @@ public sealed class TopRightPanelReusableGuiRefresher : Component, IGuiRefresher
     private GuiElement Panel => Object.Require<GuiElement>();
 
     public void Refresh(GuiElement guiElement) =>
-        Panel.SetText("Coins", $"{Save.SoftCurrency.Value}").SetText("HC", $"{Save.HardCurrency.Value}");
+        Panel.SetText("Coins", Figures.Whole(Save.SoftCurrency.Value)).SetText("HC", Figures.Whole(Save.HardCurrency.Value));
 
     /// <summary>As <see cref="Refresh"/>, with the counters running to their new values.</summary>
     public void RefreshValues(GuiElement guiElement)

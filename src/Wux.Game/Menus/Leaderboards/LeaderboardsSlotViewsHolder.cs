@@ -50,7 +50,7 @@ public sealed class LeaderboardsSlotViewsHolder(
         card.Plate = isCurrentPlayer ? Own : Plain;
         medal.Picture = Medals.ElementAtOrDefault(row.RankingPlace - 1) is { } art ? Picture.Named(art) : null;
         rankingPlace.Object.SetActive(medal.Picture is null);
-        (rankingPlace.Text, userNick.Text, userScore.Text) = ($"{row.RankingPlace}", row.UserNick, $"{row.UserScore:N0}");
+        (rankingPlace.Text, userNick.Text, userScore.Text) = ($"{row.RankingPlace}", row.UserNick, Figures.Whole(row.UserScore));
         foreach (var text in (ReadOnlySpan<TextApplier>)[rankingPlace, userNick, userScore])
             text.SetStyle(isCurrentPlayer ? "NormalPink" : "Normal");
         starChanger.UpdateStars(row.BestStars, row.BestStarsDifficulty);

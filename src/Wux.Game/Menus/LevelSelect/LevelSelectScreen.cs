@@ -91,7 +91,7 @@ public sealed class LevelSelectScreen : SingleScreen
         SetElementState<WuxButton>("UnlockPack", !pack.StoryMode && !LevelManager.Instance.IsAnyLevelUnlockedInPack(pack.Title));
         SetElementState<Image>("SoftCurrencyPanelIcon", pack.Currency == CurrencyType.SoftCurrency);
         SetElementState<Image>("HardCurrencyPanelIcon", pack.Currency == CurrencyType.HardCurrency);
-        SetText("UnlockPackPrice", $"{pack.UnlockPackPrice}");
+        SetText("UnlockPackPrice", Figures.Whole(pack.UnlockPackPrice));
     }
 
     private IEnumerable<Wait> UnlockStoryLevel(string levelName)

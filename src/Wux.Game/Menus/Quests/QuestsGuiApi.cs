@@ -90,8 +90,8 @@ public sealed partial class QuestsGuiApi : GuiApi
     {
         var slot = Slot(index);
         slot.SetText("Description", quest.Name);
-        slot.SetText("QuestCoinsPrizeUncompleted", $"{quest.Prize.SoftCurrency}");
-        slot.SetText("QuestExpPrizeUncompleted", $"{quest.Prize.Experience}");
+        slot.SetText("QuestCoinsPrizeUncompleted", Figures.Whole(quest.Prize.SoftCurrency));
+        slot.SetText("QuestExpPrizeUncompleted", Figures.Whole(quest.Prize.Experience));
         slot.SetText("QuestCoinsPrize", $"+{quest.Prize.SoftCurrency}");
         slot.SetText("QuestExpPrize", $"+{quest.Prize.Experience}");
         ShowProgress(slot, quest, quest.Collected());

@@ -52,7 +52,7 @@ public sealed class ConfirmCurrencyUsageDialog : Dialog
         string question = L10n.__("{Do you want to use your {0}?}", L10n.__(useSC ? "{coins}" : "{keys}"));
         SetText("ConfirmHeader", headerText == "" ? question : L10n.__(headerText));
         SetText("ConfirmNext", L10n.__(buttonText == "" ? "{Buy}" : buttonText));
-        SetText("ConfirmPrice", $"{price}");
+        SetText("ConfirmPrice", Figures.Whole(price));
         SetElementState<Image>("SoftCurrencyIcon", useSC);
         SetElementState<Image>("HardCurrencyIcon", !useSC);
     }

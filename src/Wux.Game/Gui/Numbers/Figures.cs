@@ -1,0 +1,15 @@
+using System.Globalization;
+
+namespace Wux.Gui;
+
+/// <summary>How the interface writes a number: whole, with a comma between thousands, as the game speaks English.</summary>
+public static class Figures
+{
+    private const NumberStyles Written = NumberStyles.Float | NumberStyles.AllowThousands;
+
+    public static string Whole(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>Reads back a number that the interface wrote, with or without its commas.</summary>
+    public static bool TryRead(string? text, out float value) =>
+        float.TryParse(text, Written, CultureInfo.InvariantCulture, out value);
+}
