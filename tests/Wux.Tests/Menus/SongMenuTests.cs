@@ -199,7 +199,7 @@ public class SongMenuTests
         game.RunUntil(() => game.Log.Any(line => line.Text.Contains("levels/first-light.json", StringComparison.Ordinal)));
         game.RunUntil(() => !MainManager.Instance.Loading && game.Screen == "LevelSelect");
 
-        Assert.Equal((1000, "1000"), (game.Profile.SoftCurrency.Value, game.ShownCoins()));
+        Assert.Equal((1000, "1,000"), (game.Profile.SoftCurrency.Value, game.ShownCoins()));
     }
 
     [Fact]
