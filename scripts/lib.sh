@@ -32,8 +32,17 @@ install_missing() {
 
 # Builds one project, and says nothing unless that fails.
 build() {
+  quietly dotnet build "$root/$1" --configuration Release --verbosity quiet
+}
+
+# Builds one program as it is shipped, compiled ahead, into the folder given.
+publish() {
+  quietly dotnet publish "$root/$1" --configuration Release --verbosity quiet --output "$2"
+}
+
+quietly() {
   local log
-  log=$(dotnet build "$root/$1" --configuration Release --verbosity quiet 2>&1) || {
+  log=$("$@" 2>&1) || {
     echo "$log" >&2
     fail "the build failed"
   }
