@@ -31,6 +31,9 @@ public static class WuxGame
     {
         app.MakeCurrent();
         app.Host.Provide(options);
+
+        // The save's format takes a while to work out the first time. Done aside, it is ready when the save is read.
+        Task.Factory.StartNew(SaveManager.PrepareFormats, TaskCreationOptions.LongRunning);
         app.Scenes.Load(SceneSource.Of(BootScene.Name, BootScene.Name, scene => BootScene.Fill(scene, options)));
     }
 }

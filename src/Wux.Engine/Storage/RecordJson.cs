@@ -36,6 +36,30 @@ public static class RecordJson
         JsonSerializer.Deserialize<T>(json, Compact) ?? throw new JsonException($"null is no {typeof(T).Name}.");
 
     /// <summary>
+    /// Works out how records of these types, and of those that they hold, are written and read, which takes a while the
+    /// first time. Safe from any thread.
+    /// </summary>
+    public static void Prepare(params Type[] types)
+    {
+        var seen = new HashSet<Type>();
+        var waiting = new Stack<Type>(types);
+        while (waiting.TryPop(out var type))
+        {
+            if (!seen.Add(type))
+                continue;
+
+            // Each type is worked out on its own first use, so the ones inside a record are visited one by one.
+            var info = Compact.GetTypeInfo(type);
+            foreach (var property in info.Properties)
+                waiting.Push(property.PropertyType);
+            if (info.ElementType is { } element)
+                waiting.Push(element);
+            if (info.KeyType is { } key)
+                waiting.Push(key);
+        }
+    }
+
+    /// <summary>
     /// Gives one record the saved values of another. Nested records are written into, not replaced, so references to
     /// them stay good; lists and maps are taken over.
     /// </summary>

@@ -108,6 +108,9 @@ public sealed class SaveManager : Manager<SaveManager>
         SaveLocal();
     }
 
+    /// <summary>Works out the save files' format ahead of their reading. Safe from any thread.</summary>
+    public static void PrepareFormats() => RecordJson.Prepare(typeof(FullSave), typeof(LocalOptionsSave));
+
     public void QuestsFromJson(string json) => save.Data.Quests = RecordJson.Read<QuestSave>(json);
 
     public void AchievementsFromJson(string json) => save.Data.Achievements = RecordJson.Read<AchievementSave>(json);
