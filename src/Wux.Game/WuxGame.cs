@@ -1,4 +1,5 @@
 using Wux.Devtools;
+using Wux.Engine.Storage;
 using Wux.Persistence;
 using Wux.Scenery;
 
@@ -32,8 +33,15 @@ public static class WuxGame
         app.MakeCurrent();
         app.Host.Provide(options);
 
-        // The save's format takes a while to work out the first time. Done aside, it is ready when the save is read.
-        Task.Factory.StartNew(SaveManager.PrepareFormats, TaskCreationOptions.LongRunning);
+        // The formats of the preferences and the save take a while to work out the first time. Done aside, they are ready
+        // when the files are read.
+        Task.Factory.StartNew(
+            () =>
+            {
+                Preferences.PrepareFormat();
+                SaveManager.PrepareFormats();
+            },
+            TaskCreationOptions.LongRunning);
         app.Scenes.Load(SceneSource.Of(BootScene.Name, BootScene.Name, scene => BootScene.Fill(scene, options)));
     }
 }

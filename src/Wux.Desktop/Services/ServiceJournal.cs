@@ -1,5 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Wux.Engine;
 using Wux.Engine.Platform;
 
@@ -13,7 +15,11 @@ public sealed class ServiceJournal(Host host) : IAnalyticsClient, IAttributionCl
     /// <summary>At this size the file is set aside, in place of the one set aside before.</summary>
     public const int LargestSize = 512 * 1024;
 
-    private static readonly JsonSerializerOptions Format = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions Format = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(JournalJson.Default, new DefaultJsonTypeInfoResolver()),
+    };
 
     private readonly string path = Path.Combine(host.DataFolder, FileName);
 
@@ -61,3 +67,13 @@ public sealed class ServiceJournal(Host host) : IAnalyticsClient, IAttributionCl
         }
     }
 }
+
+/// <summary>
+/// What the clients are usually given, described when the game is built: finding it by reflection would hold up the
+/// start. Anything else is still found by reflection.
+/// </summary>
+[JsonSerializable(typeof(AnalyticsOptions))]
+[JsonSerializable(typeof(OrderedDictionary<string, string>))]
+[JsonSerializable(typeof(string))]
+[JsonSerializable(typeof(bool))]
+internal sealed partial class JournalJson : JsonSerializerContext;

@@ -11,6 +11,9 @@ public sealed class Preferences : IDisposable
 
     public Preferences() => files.Load(FileName, text => values = RecordJson.Read<Values>(text));
 
+    /// <summary>Works out the file's format ahead of its reading. Safe from any thread.</summary>
+    public static void PrepareFormat() => RecordJson.Prepare(typeof(Values));
+
     public bool HasKey(string key) =>
         values.Integers.ContainsKey(key) || values.Floats.ContainsKey(key) || values.Texts.ContainsKey(key);
 
