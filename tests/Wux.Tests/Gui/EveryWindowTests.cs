@@ -43,12 +43,36 @@ public sealed class EveryWindowTests
         if (game.App.Scenes.Find(window) is not { IsActiveInHierarchy: true })
             yield return $"{window} did not stay open";
 
+        foreach (var (one, other) in Overlapping(game))
+            yield return $"{window} shows {one} and {other} in one place";
+
         foreach (var text in game.App.Scenes.FindAll<Text>().Where(text => text.Value != ""))
         {
             if (text.Value.Contains('{'))
                 yield return $"{window} shows the raw key in \"{text.Value}\"";
             if (text.Overflows)
                 yield return $"{window} has no room for \"{text.Value}\"";
+        }
+    }
+
+    /// <summary>The shared panels that overlap one another, and the scrolling lists that would pass under the side bar.</summary>
+    private static IEnumerable<(string, string)> Overlapping(GameRun game)
+    {
+        string[] names = [Reusable.Back, Reusable.Title, Reusable.UserLevelAndExp, Reusable.TopRightPanel, Reusable.SideNavBar];
+        var panels = names.Select(name => ReusablesManager.Instance.GetReusable(name)!.Widget)
+            .Where(panel => panel.IsActiveInHierarchy).ToList();
+        foreach (var (panel, i) in panels.Select((panel, i) => (panel, i)))
+        {
+            foreach (var other in panels.Skip(i + 1).Where(other => panel.WorldRect.Overlaps(other.WorldRect)))
+                yield return (panel.Name, other.Name);
+        }
+
+        if (panels.Find(panel => panel.Name == Reusable.SideNavBar) is not { } sideBar)
+            yield break;
+        foreach (var list in game.App.Scenes.FindAll<ScrollArea>().Select(list => list.Widget))
+        {
+            if (list.WorldRect.Min.X < sideBar.WorldRect.Max.X && list.WorldRect.Max.X > sideBar.WorldRect.Min.X)
+                yield return (list.Name, sideBar.Name);
         }
     }
 
