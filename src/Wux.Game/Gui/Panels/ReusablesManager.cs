@@ -17,6 +17,9 @@ public sealed class ReusablesManager : Manager<ReusablesManager>
 
     public GuiElement GuiElement => Object.GetOrAdd<GuiElement>();
 
+    /// <summary>The panels on show now, wherever they are lent.</summary>
+    public IEnumerable<GuiElement> Shown => allReusables.Values.Where(panel => panel.Object.IsActiveInHierarchy);
+
     public void PrepareReusables()
     {
         foreach (var child in Object.Children)

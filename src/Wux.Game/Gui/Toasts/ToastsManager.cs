@@ -66,7 +66,10 @@ public sealed partial class ToastsManager : Manager<ToastsManager>
         show.Animate();
     }
 
-    /// <summary>The toast keeps clear of the level panel, which counts the experience of a run just as notices come.</summary>
+    /// <summary>
+    /// The toast keeps clear of the shared panels where it can: over a result popup the level panel counts the run's
+    /// experience just as notices come.
+    /// </summary>
     protected override void OnFrame()
     {
         if (ToastGuiElement is not { Object.IsActiveInHierarchy: true } panel)
@@ -79,13 +82,22 @@ public sealed partial class ToastsManager : Manager<ToastsManager>
 
     private static Widget LaneOf(GuiElement panel) => (Widget)panel.Object.FindChild(Lane)!;
 
-    /// <summary>The middle of the top, or the left end when the level panel shows.</summary>
+    /// <summary>The middle of the top, unless it covers a shared panel there and the left end covers none.</summary>
     private static float LaneX(Widget lane)
     {
-        var levelPanel = ReusablesManager.Instance.GetReusable(Reusable.UserLevelAndExp);
-        if (levelPanel?.Object.IsActiveInHierarchy != true)
-            return 0;
-        return -(((Widget)lane.Parent!).Rect.Width / 2) + SideMargin + (ToastWidth / 2);
+        var screen = (Widget)lane.Parent!;
+        float left = -(screen.Rect.Width / 2) + SideMargin + (ToastWidth / 2);
+        return CoversPanel(screen, 0) && !CoversPanel(screen, left) ? left : 0;
+    }
+
+    private static bool CoversPanel(Widget screen, float laneX)
+    {
+        var whole = screen.WorldRect;
+        float scale = whole.Width / screen.Rect.Width;
+        var toast = Box.Around(
+            new Vector2(whole.Center.X + (laneX * scale), whole.Max.Y - (ShownDepth * scale)),
+            new Vector2(ToastWidth, ToastHeight) * scale);
+        return ReusablesManager.Instance.Shown.Any(panel => panel.Widget.WorldRect.Overlaps(toast));
     }
 
     private sealed record ToastMessageModel(string TextUpper, string TextLower, Picture? Icon);
