@@ -31,7 +31,7 @@ public sealed class EncourageBuyingStagesBundleDialog : Dialog
     public override void BeforeEnter()
     {
         var guides = CanRedirectToBuyStage();
-        SetText("Body", L10n.__("{EncourageBuyingStagesBundleDescription}", Gift.SoftCurrency));
+        SetText("Body", L10n.__("{EncourageBuyingStagesBundleDescription}", Figures.Whole(Gift.SoftCurrency)));
         SetText("NextAction", L10n.__(guides ? "{EncourageBuyingStagesBundleButton}" : "{OkGotIt}"));
         SetNextAction(() =>
         {
