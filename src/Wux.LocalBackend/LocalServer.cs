@@ -1,6 +1,8 @@
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Server.Kestrel.Https;
 
 namespace Wux.LocalBackend;
 
@@ -72,13 +74,27 @@ public sealed class LocalServer : IDisposable
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
-            kestrel.Listen(socket.LocalEndPoint!, listener => listener.UseHttps(certificate));
+            kestrel.Listen(socket.LocalEndPoint!, listener => listener.UseHttps(Handshakes(certificate)));
         });
 
         web = builder.Build();
         new Endpoints(database, options).Map(web);
         await web.StartAsync();
         return X509CertificateLoader.LoadCertificate(certificate.RawData);
+    }
+
+    /// <summary>
+    /// Serves with the certificate, whose chain is made at the first handshake rather than at the start: making it reads
+    /// every certificate that the machine trusts, while the game is busy with its first frame.
+    /// </summary>
+    private static TlsHandshakeCallbackOptions Handshakes(X509Certificate2 certificate)
+    {
+        var context = new Lazy<SslStreamCertificateContext>(
+            () => SslStreamCertificateContext.Create(certificate, additionalCertificates: null));
+        return new TlsHandshakeCallbackOptions
+        {
+            OnConnection = _ => ValueTask.FromResult(new SslServerAuthenticationOptions { ServerCertificateContext = context.Value }),
+        };
     }
 
     private async Task Stop()
