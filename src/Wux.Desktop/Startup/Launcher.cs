@@ -1,9 +1,9 @@
 using Microsoft.Extensions.Logging;
+using SkiaSharp;
 using Wux.Desktop.Services;
 using Wux.Devtools;
 using Wux.Engine;
 using Wux.Engine.Audio;
-using Wux.Engine.Drawing;
 using Wux.Engine.Storage;
 using Wux.Engine.Time;
 
@@ -20,6 +20,7 @@ public static class Launcher
     {
         using var signals = new QuitSignals();
         using var folder = new DataFolder(settings.DataDir);
+        var icon = settings.Headless ? null : AppIcon.DrawAside();
         using var window = settings.Headless ? null : new GameWindow("Wux");
         using var sound = settings.Headless ? null : SdlSoundDevice.TryOpen();
 
@@ -36,7 +37,7 @@ public static class Launcher
             Settings = key => settings[key],
         });
         using var app = new Application(host);
-        var runFrame = window is null ? HeadlessFrames(app) : WindowFrames(app, window);
+        var runFrame = window is null ? HeadlessFrames(app) : WindowFrames(app, window, icon!);
 
         Start(app, settings);
         (drive ?? RunToTheEnd)(app, runFrame);
@@ -81,12 +82,18 @@ public static class Launcher
         app.RunFrame();
     };
 
-    private static Action WindowFrames(Application app, GameWindow window)
+    private static Action WindowFrames(Application app, GameWindow window, Task<SKImage> icon)
     {
         var loop = new WindowLoop(window, app);
         Housekeeping.Attach(app, window);
         app.BackgroundRequested += window.Minimise;
-        app.InBackground(() => Picture.Named("ui/app-icon").ImageAt(1), window.SetIcon);
+        app.InBackground(
+            () => icon.GetAwaiter().GetResult(),
+            image =>
+            {
+                window.SetIcon(image);
+                image.Dispose();
+            });
         return loop.RunFrame;
     }
 
