@@ -43,7 +43,10 @@ internal sealed class Mixer : ISoundFeed
         for (var i = playing.Count - 1; i >= 0; i--)
         {
             if (!playing[i].MixInto(stereo, blockStart))
+            {
+                playing[i].Release();
                 playing.RemoveAt(i);
+            }
         }
 
         Limit(stereo);

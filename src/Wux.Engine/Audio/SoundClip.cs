@@ -44,17 +44,21 @@ public sealed class SoundClip
 
     public override string ToString() => Name;
 
-    /// <summary>The samples, which go on arriving from another thread.</summary>
+    /// <summary>The samples, which go on arriving from another thread. The caller holds them, and releases them.</summary>
     internal DecodedSound Decode()
     {
         if (decodedEffect is not null)
-            return decodedEffect;
+            return decodedEffect.Hold();
 
         var sound = new DecodedSound(Samples);
+        var caller = sound.Hold();
+        if (Length <= LongestEffect)
+            decodedEffect = sound.Hold();
+
         Task.Run(() => sound.Decode(() => app.Content.Open(Path))).ContinueWith(
             failed => app.Log.LogWarning(failed.Exception, "The sound {Path} is damaged.", Path),
             TaskContinuationOptions.OnlyOnFaulted);
-        return Length <= LongestEffect ? decodedEffect = sound : sound;
+        return caller;
     }
 
     private OggSummary? ReadSummary()

@@ -31,11 +31,16 @@ public sealed class SoundOutput : IFrameSystem
     public void Preload(SoundClip effect)
     {
         if (Decode(effect) is { } samples)
+        {
             SpinWait.SpinUntil(() => samples.IsComplete);
+            samples.Release();
+        }
     }
 
+    /// <summary>Samples that the caller holds, and releases; none for a device that nobody hears.</summary>
     internal DecodedSound? Decode(SoundClip? clip) => device.IsAudible && clip is { Exists: true } ? clip.Decode() : null;
 
+    /// <param name="samples">The voice holds them, until it falls silent for good.</param>
     internal Voice Play(SoundClip clip, DecodedSound? samples, int firstSample, float volume, bool loop, float delay)
     {
         var voice = new Voice(clip, samples, device.SampleRate) { FirstSample = firstSample, Volume = volume, Loop = loop };

@@ -20,6 +20,7 @@ public sealed class SoundSource : Component
                 return;
             Stop();
             field = value;
+            samples?.Release();
             samples = App.Sound.Decode(value);
         }
     }
@@ -60,7 +61,8 @@ public sealed class SoundSource : Component
     {
         if (IsPlaying || Clip is not { Exists: true })
             return;
-        voice = App.Sound.Play(Clip, samples ??= App.Sound.Decode(Clip), restingPosition, Volume, Loop, delay + unservedDelay);
+        samples ??= App.Sound.Decode(Clip);
+        voice = App.Sound.Play(Clip, samples?.Hold(), restingPosition, Volume, Loop, delay + unservedDelay);
         restingPosition = 0;
         unservedDelay = 0;
     }
@@ -92,4 +94,10 @@ public sealed class SoundSource : Component
     }
 
     protected override void OnDisable() => Stop();
+
+    protected override void OnDestroy()
+    {
+        samples?.Release();
+        samples = null;
+    }
 }

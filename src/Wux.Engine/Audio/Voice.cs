@@ -30,6 +30,9 @@ internal sealed class Voice(SoundClip clip, DecodedSound? samples, int deviceRat
 
     public void Stop() => stopped = true;
 
+    /// <summary>Lets go of the samples, once the mixer has done with it.</summary>
+    public void Release() => samples?.Release();
+
     public double PositionAt(double deviceFrame)
     {
         var position = FirstSample + Math.Max(deviceFrame - StartFrame, 0) * samplesPerFrame;
