@@ -18,6 +18,10 @@ public sealed unsafe class GameWindow : IDisposable
     private const long TextureBudget = 512L << 20;
     private const long IdleMilliseconds = 100;
 
+    // Textures that were made for a moment, to paste a small picture or to blur a popup that has closed, wait this long.
+    private const int FramesBetweenSweeps = 60;
+    private const long SpareMilliseconds = 1000;
+
     private const SDL_WindowFlags Traits =
         SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
 
@@ -27,6 +31,7 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly GRContext gpu;
     private GRBackendRenderTarget? backBuffer;
     private SKSurface? surface;
+    private long frames;
 
     /// <exception cref="StartupException">There is no display, or it offers no OpenGL.</exception>
     public GameWindow(string title)
@@ -131,6 +136,8 @@ public sealed unsafe class GameWindow : IDisposable
     {
         gpu.Flush();
         SDL_GL_SwapWindow(window);
+        if (++frames % FramesBetweenSweeps == 0)
+            gpu.PurgeUnusedResources(SpareMilliseconds);
     }
 
     /// <summary>Frees the textures that the last moments did not draw with. They are made again when they are wanted.</summary>

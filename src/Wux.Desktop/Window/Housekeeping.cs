@@ -1,11 +1,12 @@
 using System.Runtime.InteropServices;
 using Wux.Engine;
+using Wux.Engine.Drawing;
 
 namespace Wux.Desktop;
 
 /// <summary>
-/// Hands memory back whenever a scene has loaded. The loading screen hides the pause, and a run that starts with a
-/// clean heap needs no full collection on its way.
+/// Hands memory back whenever a scene has loaded: the art of windows and levels that have gone, and the garbage. The
+/// loading screen hides the pause, and a run that starts with a clean heap needs no full collection on its way.
 /// </summary>
 internal static unsafe class Housekeeping
 {
@@ -18,11 +19,12 @@ internal static unsafe class Housekeeping
         if (FromCLibrary("mallopt") is not 0 and var setOption)
             ((delegate* unmanaged[Cdecl]<int, int, int>)setOption)(MapThresholdOption, MapThreshold);
 
-        app.Scenes.SceneLoaded += _ => Sweep(window);
+        app.Scenes.SceneLoaded += _ => Sweep(app, window);
     }
 
-    private static void Sweep(GameWindow window)
+    private static void Sweep(Application app, GameWindow window)
     {
+        app.State<PictureLibrary>().FreeUnshown();
         window.DropIdleTextures();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (FromCLibrary("malloc_trim") is not 0 and var trim)

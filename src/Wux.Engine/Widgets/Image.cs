@@ -24,9 +24,18 @@ public enum FillDirection
 }
 
 /// <summary>Shows a picture, or else a plate. With neither it shows nothing.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IShowsPictures
 {
-    public Picture? Picture { get; set; }
+    public Picture? Picture
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsRunning)
+                value?.Prepare();
+        }
+    }
 
     public Plate? Plate { get; set; }
 
@@ -45,6 +54,8 @@ public sealed class Image : Graphic
     public float Fill { get; set => field = float.IsNaN(value) ? 0 : Maths.Clamp01(value); } = 1;
 
     public FillDirection FillDirection { get; set; }
+
+    IEnumerable<Picture?> IShowsPictures.Shown => [Picture];
 
     protected internal override void Draw(in GraphicFrame frame)
     {
@@ -65,6 +76,12 @@ public sealed class Image : Graphic
             Plate?.Draw(frame.Canvas, frame.Paint, frame.Rect, frame.Color);
         else
             DrawPicture(frame, Picture);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Picture?.Prepare();
     }
 
     private SKRect Filled(SKRect rect) => FillDirection == FillDirection.Up

@@ -103,33 +103,27 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     [Fact]
     public void TheWindowShowsWhatAHeadlessRunDraws()
     {
-        Build(scene);
-        var canvas = window.BeginFrame();
-        app.Renderer.Draw(canvas);
-        using var snapshot = canvas.Surface!.Snapshot();
-        using var shown = SKBitmap.Decode(snapshot.Encode());
+        BuildScenery(scene);
+        using var shown = DrawInWindow();
 
         using var headless = new EngineRun();
-        Build(headless.Scene);
+        BuildScenery(headless.Scene);
         using var drawn = SKBitmap.Decode(headless.App.Renderer.CapturePng());
 
         Assert.True(drawn.Pixels.Distinct().Count() > 1000);
-        Assert.InRange(shown.Pixels.Zip(drawn.Pixels).Count(pair => Difference(pair.First, pair.Second) > 40), 0, 200);
+        Assert.InRange(Differing(shown, drawn), 0, 200);
+    }
 
-        static int Difference(SKColor a, SKColor b) =>
-            Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+    [Fact]
+    public void APictureOfTheScreenShowsWhatTheWindowShowsFromTexturesAlone()
+    {
+        BuildScenery(scene);
+        using var shown = DrawInWindow();
+        using var captured = SKBitmap.Decode(app.Renderer.CapturePng());
+        using var shownAgain = DrawInWindow();
 
-        static void Build(Scene scene)
-        {
-            var mask = new AlphaMask { Size = new Vector2(16, 3) };
-            scene.Add(new SceneObject().With(
-                new Camera(),
-                mask,
-                new Sprite("themes/dusk-forest/sky"),
-                new Sprite("themes/dusk-forest/near"),
-                new Sprite("props/coin") { Fill = SpriteFill.Tiled, Size = new Vector2(20, 2), Mask = mask },
-                new Rig("hero") { Color = new Color(1, 0.5f, 0.5f) }));
-        }
+        Assert.InRange(Differing(shown, captured), 0, 200);
+        Assert.Equal(0, Differing(shown, shownAgain));
     }
 
     [Fact]
@@ -143,6 +137,32 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         device.Dispose();
 
         Assert.InRange(feed.Frames - device.FramesPlayed, 1, device.SampleRate / 20);
+    }
+
+    private static void BuildScenery(Scene scene)
+    {
+        var mask = new AlphaMask { Size = new Vector2(16, 3) };
+        scene.Add(new SceneObject().With(
+            new Camera(),
+            mask,
+            new Sprite("themes/dusk-forest/sky"),
+            new Sprite("themes/dusk-forest/near"),
+            new Sprite("props/coin") { Fill = SpriteFill.Tiled, Size = new Vector2(20, 2), Mask = mask },
+            new Rig("hero") { Color = new Color(1, 0.5f, 0.5f) }));
+    }
+
+    private static int Differing(SKBitmap a, SKBitmap b) =>
+        a.Pixels.Zip(b.Pixels).Count(pair => Difference(pair.First, pair.Second) > 40);
+
+    private static int Difference(SKColor a, SKColor b) =>
+        Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+
+    private SKBitmap DrawInWindow()
+    {
+        var canvas = window.BeginFrame();
+        app.Renderer.Draw(canvas);
+        using var snapshot = canvas.Surface!.Snapshot();
+        return SKBitmap.Decode(snapshot.Encode());
     }
 
     private void DoToWindow(string commands) => display.Do($"search --sync --onlyvisible --name \"{Title}\" {commands}");

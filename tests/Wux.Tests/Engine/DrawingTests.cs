@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using SkiaSharp;
+using Svg.Skia;
 using Wux.Engine.Animation;
 using Wux.Engine.Drawing;
 using Wux.Engine.Input;
@@ -81,18 +82,54 @@ public sealed class DrawingTests : IDisposable
         var place = SKRect.Create(picture.Size.X, picture.Size.Y);
 
         Assert.Equal(
-            Paint(canvas => canvas.DrawImage(picture.ImageAt(1), place, SKSamplingOptions.Default)),
-            Paint(canvas => run.App.Painter.Draw(canvas, picture, place, Color.White)),
+            Paint(place, canvas => canvas.DrawImage(picture.ImageAt(1), place, SKSamplingOptions.Default)),
+            Paint(place, canvas => run.App.Painter.Draw(canvas, picture, place, Color.White)),
             (expected, actual) => Math.Abs(expected - actual) <= 1);
+    }
 
-        byte[] Paint(Action<SKCanvas> draw)
-        {
-            using var bitmap = new SKBitmap((int)place.Width, (int)place.Height);
-            using var canvas = new SKCanvas(bitmap);
-            canvas.Clear();
-            draw(canvas);
-            return bitmap.Bytes;
-        }
+    [Fact]
+    public void APictureIsRasterisedWhileSomethingActiveShowsItAndLetGoOfWhenNothingDoes()
+    {
+        var library = run.App.State<PictureLibrary>();
+        library.LoadsAhead = true;
+        var coin = new Sprite("props/coin");
+        var holder = Put(Vector2.Zero, coin);
+        var hidden = new SceneObject().With(new Sprite("props/stone"));
+        hidden.SetActive(false);
+        run.Scene.Add(hidden);
+        var named = Picture.Named("props/lantern");
+
+        Patience.Until(() => coin.Picture!.IsRasterised);
+        run.Frames(3);
+        Assert.False(Picture.Named("props/stone").IsRasterised);
+        Assert.False(named.IsRasterised);
+
+        library.FreeUnshown();
+        Assert.True(coin.Picture!.IsRasterised);
+        holder.SetActive(false);
+        library.FreeUnshown();
+        Assert.False(coin.Picture.IsRasterised);
+
+        holder.SetActive(true);
+        Assert.NotEqual(SKColors.Black, Seen(Vector2.Zero)[0]);
+    }
+
+    [Fact]
+    public void APictureStretchedOneWayIsAsSharpAsItsArtAtThatSize()
+    {
+        var picture = Picture.Named("props/coin");
+        var place = SKRect.Create(picture.Size.X * 8, picture.Size.Y);
+
+        Assert.Equal(
+            Paint(place, canvas =>
+            {
+                using var svg = new SKSvg();
+                var art = svg.Load(Path.Combine(Repository.Content, "art/props/coin.svg"))!;
+                canvas.Scale(place.Width / art.CullRect.Width, place.Height / art.CullRect.Height);
+                canvas.DrawPicture(art);
+            }),
+            Paint(place, canvas => run.App.Painter.Draw(canvas, picture, place, Color.White)),
+            (expected, actual) => Math.Abs(expected - actual) <= 2);
     }
 
     [Fact]
@@ -194,6 +231,15 @@ public sealed class DrawingTests : IDisposable
             using var screen = SKBitmap.Decode(camera.CapturePng());
             return screen.Pixels.Any(pixel => pixel != SKColors.Black);
         }
+    }
+
+    private static byte[] Paint(SKRect place, Action<SKCanvas> draw)
+    {
+        using var bitmap = new SKBitmap((int)place.Width, (int)place.Height);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        draw(canvas);
+        return bitmap.Bytes;
     }
 
     private static Sprite Block(Color color, int order = 0) => new() { Size = Vector2.One, Color = color, Order = order };

@@ -7,7 +7,7 @@ namespace Wux.Engine.Animation;
 /// A cut-out character from "rigs/<c>name</c>.json". It plays its <see cref="Clip"/> by itself unless an
 /// <see cref="Animator"/> poses it. The pose is worked out only when it is drawn.
 /// </summary>
-public sealed class Rig(string name) : Visual
+public sealed class Rig(string name) : Visual, IShowsPictures
 {
     /// <summary>No character reaches farther from its origin than this many units.</summary>
     private const float Reach = 5;
@@ -31,7 +31,7 @@ public sealed class Rig(string name) : Visual
         {
             (field, parts) = (value, null);
             if (IsRunning)
-                _ = Parts;
+                PrepareParts();
         }
     }
 
@@ -48,6 +48,8 @@ public sealed class Rig(string name) : Visual
     public bool FlipX { get; set; }
 
     private protected override Box LocalBounds => Box.Around(Vector2.Zero, new Vector2(2 * Reach));
+
+    IEnumerable<Picture?> IShowsPictures.Shown => Parts;
 
     private RigData Data => field ??= App.State<RigLibrary>().Get(name);
 
@@ -98,9 +100,13 @@ public sealed class Rig(string name) : Visual
     {
         base.OnEnable();
         startTime = Now;
+        PrepareParts();
+    }
 
-        // Naming the parts is what gets them loaded ahead of the first frame that shows them.
-        _ = Parts;
+    private void PrepareParts()
+    {
+        foreach (var part in Parts)
+            part?.Prepare();
     }
 
     private RigPose Evaluate()

@@ -14,6 +14,7 @@ public sealed class Painter : IDisposable
     private readonly SKPaint paint = new();
     private readonly Dictionary<SKColor, SKColorFilter> tints = [];
     private PictureSheet? sheet;
+    private int sheetEdition;
 
     /// <summary>The GPU behind the canvases of this frame; null while drawing in memory.</summary>
     internal GRRecordingContext? Gpu { get; set; }
@@ -93,6 +94,14 @@ public sealed class Painter : IDisposable
         paint.Dispose();
     }
 
+    /// <summary>Frees the sheet of small pictures, which the next frame begins again at its smallest.</summary>
+    internal void ClearSheet()
+    {
+        sheetEdition = sheet?.Edition ?? sheetEdition;
+        sheet?.Dispose();
+        sheet = null;
+    }
+
     /// <summary>A surface that draws where this frame is drawn.</summary>
     internal SKSurface NewSurface(Vector2 size) =>
         Gpu is null ? Raster.NewSurface(size) : SKSurface.Create(Gpu, budgeted: true, Raster.Format(size));
@@ -122,16 +131,17 @@ public sealed class Painter : IDisposable
 
     private Source Choose(SKCanvas canvas, Picture picture, Vector2 stretch)
     {
+        // Each axis of the picture has its own density, so that a picture stretched one way is not rasterised large both ways.
         var matrix = canvas.TotalMatrix;
-        float density = Math.Max(
+        var density = new Vector2(
             Math.Abs(stretch.X) * new Vector2(matrix.ScaleX, matrix.SkewY).Length(),
             Math.Abs(stretch.Y) * new Vector2(matrix.SkewX, matrix.ScaleY).Length());
 
-        var raster = picture.RasterAt(density);
+        var raster = picture.RasterAt(density, Gpu);
         if (Gpu is null || !raster.IsSmall)
             return new Source(raster, raster.Image, SKPoint.Empty);
 
-        sheet ??= new PictureSheet(Gpu);
+        sheet ??= new PictureSheet(Gpu, sheetEdition + 1);
         return sheet.TryPlace(raster, app.Time.Frame, out var corner)
             ? new Source(raster, sheet.Image, corner)
             : new Source(raster, raster.Image, SKPoint.Empty);

@@ -10,8 +10,8 @@ namespace Wux.Engine.Drawing;
 public readonly record struct Borders(float Left, float Top, float Right, float Bottom);
 
 /// <summary>
-/// A piece of art, measured in design pixels. It is read when first needed and rasterised once for the density
-/// at which it is shown, so naming one costs nothing.
+/// A piece of art, measured in design pixels. Naming one costs nothing: it is rasterised when something that shows it
+/// becomes active, or at the latest when it is first drawn, for the density at which it is shown.
 /// </summary>
 public sealed class Picture : IDisposable
 {
@@ -24,12 +24,17 @@ public sealed class Picture : IDisposable
     private const float ToleratedStretch = 1.2f;
     private const float LeastGrowth = 1.5f;
 
+    // The gate guards the fields below it for a moment at a time; the making of pixels, which is slow, has its own.
+    private readonly Lock making = new();
     private readonly Lock gate = new();
+    private readonly List<Raster> retired = [];
+    private readonly List<Raster> lent = [];
     private readonly IContentSource? content;
     private readonly PictureLibrary? library;
     private Measures? measures;
     private volatile Raster? raster;
-    private float askedDensity;
+    private Vector2 askedDensity;
+    private int isQueued;
 
     /// <summary>A picture made of ready pixels, which it then owns.</summary>
     public Picture(string name, SKImage pixels)
@@ -56,10 +61,13 @@ public sealed class Picture : IDisposable
 
     public Borders Slice => Measured.Slice;
 
+    /// <summary>Whether it holds pixels, in memory or on the GPU.</summary>
+    public bool IsRasterised => raster is not null;
+
     /// <summary>Its place when it is drawn at its own size with the pivot on the origin.</summary>
     internal SKRect AroundPivot => SKRect.Create(-Pivot.X, -Pivot.Y, Size.X, Size.Y);
 
-    private float HighestDensity => LargestSide / Math.Max(Size.X, Size.Y);
+    private Vector2 HighestDensity => new Vector2(LargestSide) / Size;
 
     private Measures Measured => measures ??= ReadMeasures();
 
@@ -79,54 +87,153 @@ public sealed class Picture : IDisposable
 
     public static bool Exists(string name) => Application.Current.Content.Exists(PathOf(name));
 
-    /// <summary>Pixels for showing the picture at so many screen pixels to a design pixel. Safe from any thread.</summary>
-    public SKImage ImageAt(float density) => Load(density).Image;
+    /// <summary>
+    /// Starts rasterising it for the screen off the main thread, where somebody is watching, so that the frame that first
+    /// shows it need not wait. Something that shows pictures calls this when it becomes active.
+    /// </summary>
+    public void Prepare()
+    {
+        if (library is { LoadsAhead: true } && raster is null && Interlocked.Exchange(ref isQueued, 1) == 0)
+            library.TryLoadInBackground(this, new Vector2(library.ScreenDensity), () => Volatile.Write(ref isQueued, 0));
+    }
 
-    /// <summary>Frees the pixels. A picture read from content makes them again when it is next shown.</summary>
+    /// <summary>
+    /// Pixels in memory for showing the picture at so many screen pixels to a design pixel. Safe from any thread; they
+    /// last until the picture is disposed.
+    /// </summary>
+    public SKImage ImageAt(float density) => Load(new Vector2(density), inMemory: true, lend: true).Image;
+
+    /// <summary>
+    /// Frees the pixels. A picture read from content makes them again when it is next shown. Pixels on the GPU are
+    /// freed on its thread only, the one that draws.
+    /// </summary>
     public void Dispose()
     {
         lock (gate)
         {
-            raster?.Dispose();
-            raster = null;
-            askedDensity = 0;
+            foreach (var old in retired.Concat(lent).Append(raster).Distinct())
+                old?.Dispose();
+            (raster, askedDensity) = (null, Vector2.Zero);
+            retired.Clear();
+            lent.Clear();
         }
     }
 
     public override string ToString() => Name;
 
-    /// <summary>As <see cref="ImageAt"/>, but a frame does not wait for sharper pixels while there are some to stretch.</summary>
-    internal Raster RasterAt(float density)
+    /// <summary>
+    /// Pixels for showing it at so many screen pixels to a design pixel across and down, on the thread that draws. A
+    /// frame does not wait for sharper pixels while there are some to stretch. Where <paramref name="gpu"/> is given,
+    /// large pixels move there for good; without it, they are in memory.
+    /// </summary>
+    internal Raster RasterAt(Vector2 density, GRRecordingContext? gpu)
     {
+        if (retired.Count > 0)
+            FreeRetired();
+
         var ready = raster;
-        if (library is not null && (ready is null || density > askedDensity * ToleratedStretch))
+        if (library is not null && (ready is null || density.X > askedDensity.X * ToleratedStretch || density.Y > askedDensity.Y * ToleratedStretch))
         {
-            askedDensity = Math.Max(Math.Max(density, library.ScreenDensity), ready is null ? 0 : DensityOf(ready) * LeastGrowth);
+            var have = ready is null ? Vector2.Zero : DensityOf(ready);
+            var wanted = Vector2.Max(density, new Vector2(library.ScreenDensity));
+            askedDensity = Vector2.Min(new Vector2(Grown(wanted.X, have.X), Grown(wanted.Y, have.Y)), HighestDensity);
             if (ready is not null && Serves(ready, density))
-                askedDensity = density;
+                askedDensity = Vector2.Max(density, have);
             else if (ready is null || !library.TryLoadInBackground(this, askedDensity))
                 ready = Load(askedDensity);
         }
 
-        return ready!.ReducedTo(Size.X * density);
+        if (gpu is null && ready!.IsOnGpu)
+            ready = Load(DensityOf(ready), inMemory: true);
+        else if (gpu is GRContext direct && content is not null && !ready!.IsSmall && !ready.IsOnGpu)
+            MoveToGpu(ready, direct);
+
+        return ready!.ReducedTo(Size * density, gpu);
     }
 
-    private float DensityOf(Raster pixels) => Math.Max(pixels.Size.X / Size.X, pixels.Size.Y / Size.Y);
+    internal void LoadInBackground(Vector2 density) => Load(density);
 
-    private bool Serves(Raster pixels, float density) =>
-        content is null || Math.Min(density, HighestDensity) <= DensityOf(pixels) * ToleratedStretch;
-
-    private Raster Load(float density)
+    /// <summary>As <see cref="Dispose"/>, but what has been handed out by <see cref="ImageAt"/> stays.</summary>
+    internal void Free()
     {
         lock (gate)
         {
-            return raster is { } ready && Serves(ready, density)
-                ? ready
-                : raster = new Raster(Rasterise(Math.Min(density, HighestDensity)));
+            FreeRetired();
+            if (raster is { } pixels && !lent.Contains(pixels))
+            {
+                pixels.Dispose();
+                (raster, askedDensity) = (null, Vector2.Zero);
+            }
         }
     }
 
     private static string PathOf(string name) => $"art/{name}.svg";
+
+    /// <summary>An axis that is sharp enough stays as it is; one that is not grows by a leap at least.</summary>
+    private static float Grown(float wanted, float have) =>
+        wanted <= have * ToleratedStretch ? have : Math.Max(wanted, have * LeastGrowth);
+
+    private Vector2 DensityOf(Raster pixels) => pixels.Size / Size;
+
+    private bool Serves(Raster pixels, Vector2 density)
+    {
+        if (content is null)
+            return true;
+
+        var needed = Vector2.Min(density, HighestDensity);
+        var have = DensityOf(pixels) * ToleratedStretch;
+        return needed.X <= have.X && needed.Y <= have.Y;
+    }
+
+    /// <param name="inMemory">Pixels on the GPU do not serve.</param>
+    /// <param name="lend">They are handed out, and must not move or be freed before the picture is disposed.</param>
+    private Raster Load(Vector2 density, bool inMemory = false, bool lend = false)
+    {
+        lock (making)
+        {
+            lock (gate)
+            {
+                if (raster is { } ready && Serves(ready, density) && !(inMemory && ready.IsOnGpu))
+                    return lend ? Lend(ready) : ready;
+            }
+
+            var made = new Raster(Rasterise(Vector2.Min(density, HighestDensity)));
+            lock (gate)
+            {
+                if (raster is { } old && !lent.Contains(old))
+                    retired.Add(old);
+                raster = made;
+                return lend ? Lend(made) : made;
+            }
+        }
+    }
+
+    private Raster Lend(Raster pixels)
+    {
+        if (!lent.Contains(pixels))
+            lent.Add(pixels);
+        return pixels;
+    }
+
+    private void MoveToGpu(Raster pixels, GRContext gpu)
+    {
+        lock (gate)
+        {
+            if (pixels == raster && !lent.Contains(pixels))
+                pixels.MoveTo(gpu);
+        }
+    }
+
+    /// <summary>Those that were replaced, once nobody can be drawing with them any more.</summary>
+    private void FreeRetired()
+    {
+        lock (gate)
+        {
+            foreach (var old in retired)
+                old.Dispose();
+            retired.Clear();
+        }
+    }
 
     private Measures ReadMeasures()
     {
@@ -148,7 +255,7 @@ public sealed class Picture : IDisposable
             number => float.Parse(number, CultureInfo.InvariantCulture));
     }
 
-    private SKImage Rasterise(float density)
+    private SKImage Rasterise(Vector2 density)
     {
         using var stream = content!.Open(PathOf(Name));
         using var svg = new SKSvg();

@@ -20,7 +20,7 @@ public sealed class PictureLibrary : IDisposable
     /// <summary>Every picture that has been named so far.</summary>
     public IEnumerable<Picture> All => pictures.Values;
 
-    /// <summary>Naming a picture starts loading it. A host sets this when somebody is going to watch.</summary>
+    /// <summary>Pictures are rasterised off the main thread. A host sets this when somebody is going to watch.</summary>
     public bool LoadsAhead { get; set; }
 
     public bool IsLoading => Volatile.Read(ref loading) > 0;
@@ -28,14 +28,22 @@ public sealed class PictureLibrary : IDisposable
     /// <summary>Screen pixels to a design pixel, for a picture at its own size.</summary>
     internal float ScreenDensity => app.ScreenSize.Y / DesignHeight;
 
-    public Picture Get(string name)
-    {
-        if (pictures.TryGetValue(name, out var known))
-            return known;
+    public Picture Get(string name) =>
+        pictures.TryGetValue(name, out var known) ? known : pictures.GetOrAdd(name, new Picture(name, app.Content, this));
 
-        var picture = pictures.GetOrAdd(name, new Picture(name, app.Content, this));
-        TryLoadInBackground(picture, ScreenDensity);
-        return picture;
+    /// <summary>
+    /// Lets go of the pixels of every picture that nothing active shows, in memory and on the GPU alike; they are made
+    /// again if it is shown again. On the thread that draws, at a moment when a pause goes unseen.
+    /// </summary>
+    public void FreeUnshown()
+    {
+        app.Painter.ClearSheet();
+        var shown = app.Scenes.FindAll<IShowsPictures>().SelectMany(holder => holder.Shown).ToHashSet();
+        foreach (var picture in All)
+        {
+            if (!shown.Contains(picture))
+                picture.Free();
+        }
     }
 
     public void Dispose()
@@ -45,7 +53,7 @@ public sealed class PictureLibrary : IDisposable
             picture.Dispose();
     }
 
-    internal bool TryLoadInBackground(Picture picture, float density)
+    internal bool TryLoadInBackground(Picture picture, Vector2 density, Action? done = null)
     {
         if (!LoadsAhead)
             return false;
@@ -53,8 +61,14 @@ public sealed class PictureLibrary : IDisposable
         // A picture that fails here fails again in the frame that draws it, which reports it.
         Interlocked.Increment(ref loading);
         Task.Factory
-            .StartNew(() => picture.ImageAt(density), quitting.Token, TaskCreationOptions.None, loaders)
-            .ContinueWith(_ => Interlocked.Decrement(ref loading), TaskScheduler.Default);
+            .StartNew(() => picture.LoadInBackground(density), quitting.Token, TaskCreationOptions.None, loaders)
+            .ContinueWith(
+                _ =>
+                {
+                    done?.Invoke();
+                    Interlocked.Decrement(ref loading);
+                },
+                TaskScheduler.Default);
         return true;
     }
 }

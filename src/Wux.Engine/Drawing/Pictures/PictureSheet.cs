@@ -4,25 +4,30 @@ namespace Wux.Engine.Drawing;
 
 /// <summary>
 /// One texture that the small pictures share. A change of texture costs a software GPU as much as filling a tenth
-/// of the screen, and a frame would otherwise make hundreds.
+/// of the screen, and a frame would otherwise make hundreds. It starts small and grows for a view that needs more.
 /// </summary>
-internal sealed class PictureSheet(GRRecordingContext gpu) : IDisposable
+/// <param name="firstEdition">Above that of any sheet before it, whose places rasters may still remember.</param>
+internal sealed class PictureSheet(GRRecordingContext gpu, int firstEdition) : IDisposable
 {
-    private const int Side = 2048;
+    private const int FirstSide = 1024;
+    private const int LargestSide = 2048;
 
     /// <summary>A picture's edge is repeated this far, so that its neighbours never bleed into it.</summary>
     private const int Margin = 2;
 
     private const int ShelfStep = 16;
 
-    private readonly SKSurface surface = SKSurface.Create(gpu, budgeted: true, Raster.Format(new Vector2(Side)));
     private readonly List<SKRectI> freeShelves = [];
+    private int side = FirstSide;
+    private SKSurface surface = NewSurface(gpu, FirstSide);
     private int top;
-    private int edition = 1;
+    private int edition = firstEdition;
     private long clearedInFrame = -1;
     private SKImage? image;
 
     public SKImage Image => image ??= surface.Snapshot();
+
+    public int Edition => edition;
 
     /// <summary>Finds the raster on the sheet or puts it there. A full sheet starts afresh, but not twice in a frame.</summary>
     public bool TryPlace(Raster raster, long frame, out SKPoint corner)
@@ -46,10 +51,20 @@ internal sealed class PictureSheet(GRRecordingContext gpu) : IDisposable
 
     private bool StartAfresh(long frame)
     {
-        // A view that needs more than one sheet would refill it for ever; it draws what is left over directly instead.
+        // A view that needs more than one sheet would refill it for ever: the sheet grows, and past its largest size
+        // what is left over is drawn directly.
         const int FewestFramesBetween = 120;
         if (clearedInFrame >= 0 && frame - clearedInFrame < FewestFramesBetween)
-            return false;
+        {
+            if (side == LargestSide)
+                return false;
+
+            image?.Dispose();
+            image = null;
+            surface.Dispose();
+            side = LargestSide;
+            surface = NewSurface(gpu, side);
+        }
 
         (clearedInFrame, top) = (frame, 0);
         freeShelves.Clear();
@@ -64,11 +79,11 @@ internal sealed class PictureSheet(GRRecordingContext gpu) : IDisposable
             shelf => shelf.Width >= size.Width && shelf.Height >= height && shelf.Height <= height * 3 / 2);
         if (index < 0)
         {
-            if (top + height > Side)
+            if (top + height > side)
                 return null;
 
             index = freeShelves.Count;
-            freeShelves.Add(SKRectI.Create(0, top, Side, height));
+            freeShelves.Add(SKRectI.Create(0, top, side, height));
             top += height;
         }
 
@@ -76,6 +91,9 @@ internal sealed class PictureSheet(GRRecordingContext gpu) : IDisposable
         freeShelves[index] = free with { Left = free.Left + size.Width };
         return SKRectI.Create(free.Location, size);
     }
+
+    private static SKSurface NewSurface(GRRecordingContext gpu, int side) =>
+        SKSurface.Create(gpu, budgeted: true, Raster.Format(new Vector2(side)));
 
     private void Paste(Raster raster, SKRectI room)
     {

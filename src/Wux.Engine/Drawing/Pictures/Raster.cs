@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Wux.Engine.Drawing;
 
-/// <summary>A picture's pixels at one size.</summary>
+/// <summary>A picture's pixels at one size, in memory or in a texture of the GPU.</summary>
 internal sealed class Raster : IDisposable
 {
     private const int LargestSmallSide = 640;
@@ -13,18 +13,23 @@ internal sealed class Raster : IDisposable
     private Raster? half;
 
     public Raster(SKImage image)
+        : this(image, null) { }
+
+    private Raster(SKImage image, SKRect[]? patches)
     {
         Image = image;
         Size = new Vector2(image.Width, image.Height);
         IsSmall = Math.Max(Size.X, Size.Y) <= LargestSmallSide && Size.X * Size.Y <= LargestSmallArea;
-        Patches = IsSmall ? [SKRect.Create(Size.X, Size.Y)] : FindPatches();
+        Patches = IsSmall ? [SKRect.Create(Size.X, Size.Y)] : patches ?? FindPatches();
     }
 
     public static SKSamplingOptions Smooth { get; } = new(SKFilterMode.Linear);
 
-    public SKImage Image { get; }
+    public SKImage Image { get; private set; }
 
     public Vector2 Size { get; }
+
+    public bool IsOnGpu => Image.IsTextureBacked;
 
     /// <summary>It may share the <see cref="PictureSheet"/>.</summary>
     public bool IsSmall { get; }
@@ -40,22 +45,41 @@ internal sealed class Raster : IDisposable
     public static SKImageInfo Format(Vector2 size) =>
         new(Math.Max((int)size.X, 1), Math.Max((int)size.Y, 1), SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    /// <summary>This or a smaller copy, whichever can be shown at that width without shimmering.</summary>
-    public Raster ReducedTo(float width)
+    /// <summary>
+    /// Hands the pixels to a texture, which then holds the only copy. Drawing from memory would upload them anyway, and
+    /// keep both. On the GPU's own thread only.
+    /// </summary>
+    public void MoveTo(GRContext gpu)
+    {
+        // Outside the budget, because the cache cannot free it anyway, and would free its spare textures in vain instead.
+        if (IsOnGpu || Image.ToTextureImage(gpu, mipmapped: false, budgeted: false) is not { } texture)
+            return;
+
+        Image.Dispose();
+        Image = texture;
+        half?.Dispose();
+        half = null;
+    }
+
+    /// <summary>
+    /// This or a smaller copy, whichever can be shown at that size without shimmering. A copy of pixels on the GPU is
+    /// made there, so <paramref name="gpu"/> is needed for those.
+    /// </summary>
+    public Raster ReducedTo(Vector2 shown, GRRecordingContext? gpu)
     {
         const int SmallestSide = 16;
-        if (width > Size.X / 2 || Math.Min(Size.X, Size.Y) < SmallestSide)
+        if (shown.X > Size.X / 2 || shown.Y > Size.Y / 2 || Math.Min(Size.X, Size.Y) < SmallestSide)
             return this;
 
         if (half is null)
         {
             var size = Vector2.Round(Size / 2);
-            using var surface = NewSurface(size);
+            using var surface = IsOnGpu ? SKSurface.Create(gpu!, budgeted: true, Format(size)) : NewSurface(size);
             surface.Canvas.DrawImage(Image, SKRect.Create(size.X, size.Y), Smooth);
-            half = new Raster(surface.Snapshot());
+            half = new Raster(surface.Snapshot(), Array.ConvertAll(Patches, patch => Halved(patch, size)));
         }
 
-        return half.ReducedTo(width);
+        return half.ReducedTo(shown, gpu);
     }
 
     public void Dispose()
@@ -63,6 +87,13 @@ internal sealed class Raster : IDisposable
         Image.Dispose();
         half?.Dispose();
     }
+
+    /// <summary>Rounded outwards, so that nothing of the picture falls outside.</summary>
+    private static SKRect Halved(SKRect patch, Vector2 size) => new(
+        MathF.Floor(patch.Left / 2),
+        MathF.Floor(patch.Top / 2),
+        Math.Min(MathF.Ceiling(patch.Right / 2), size.X),
+        Math.Min(MathF.Ceiling(patch.Bottom / 2), size.Y));
 
     private SKRect[] FindPatches()
     {

@@ -7,12 +7,21 @@ namespace Wux.Engine.Drawing;
 /// A rectangle on its object through which the visuals that name it are seen, as clearly as its picture or target is
 /// opaque there. With neither, it is a band that fades out at both ends.
 /// </summary>
-public sealed class AlphaMask : Component
+public sealed class AlphaMask : Component, IShowsPictures
 {
     private SKPaint? cutter;
     private SKShader? band;
 
-    public Picture? Picture { get; set; }
+    public Picture? Picture
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsRunning)
+                value?.Prepare();
+        }
+    }
 
     public RenderTarget? Target { get; set; }
 
@@ -24,6 +33,8 @@ public sealed class AlphaMask : Component
 
     /// <summary>The share of the band's width over which each end fades.</summary>
     public float EdgeFade { get; init; } = 0.15f;
+
+    IEnumerable<Picture?> IShowsPictures.Shown => [Picture];
 
     private static SKRect UnitSquare => new(-0.5f, -0.5f, 0.5f, 0.5f);
 
@@ -47,13 +58,15 @@ public sealed class AlphaMask : Component
         if (Target is not null)
             Target.DrawOn(canvas, UnitSquare, cutter);
         else if (Picture is not null)
-            canvas.DrawImage(Picture.RasterAt(1).Image, UnitSquare, Raster.Smooth, cutter);
+            canvas.DrawImage(Picture.RasterAt(Vector2.One, App.Painter.Gpu).Image, UnitSquare, Raster.Smooth, cutter);
         else
             canvas.DrawRect(UnitSquare, cutter);
 
         canvas.Restore();
         canvas.Restore();
     }
+
+    protected override void OnEnable() => Picture?.Prepare();
 
     protected override void OnDestroy()
     {

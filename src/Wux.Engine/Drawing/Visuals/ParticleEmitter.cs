@@ -5,7 +5,7 @@ using Wux.Engine.Animation;
 namespace Wux.Engine.Drawing;
 
 /// <summary>Bursts and streams of small pictures. It costs nothing while it has none.</summary>
-public sealed partial class ParticleEmitter : Visual, IAnimated
+public sealed partial class ParticleEmitter : Visual, IAnimated, IShowsPictures
 {
     /// <summary>A longer move in one frame is a jump to another place, which leaves no trail.</summary>
     private const float LongestStride = 4;
@@ -27,6 +27,8 @@ public sealed partial class ParticleEmitter : Visual, IAnimated
 
     /// <summary>The living particles, oldest first, to be read or changed until the next frame's animation.</summary>
     public Span<Particle> Particles => CollectionsMarshal.AsSpan(particles);
+
+    IEnumerable<Picture?> IShowsPictures.Shown => [Picture];
 
     public override Box Bounds => IsLocal ? base.Bounds : LocalBounds;
 
@@ -113,6 +115,7 @@ public sealed partial class ParticleEmitter : Visual, IAnimated
     protected override void OnEnable()
     {
         base.OnEnable();
+        Picture?.Prepare();
         if (PlaysOnEnable)
             Play();
     }

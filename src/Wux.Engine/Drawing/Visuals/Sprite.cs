@@ -11,13 +11,22 @@ public enum SpriteFill
 }
 
 /// <summary>A picture in the world; with no picture but a size, a plain rectangle.</summary>
-public sealed class Sprite : Visual
+public sealed class Sprite : Visual, IShowsPictures
 {
     public Sprite() { }
 
     public Sprite(string picture) => Picture = Picture.Named(picture);
 
-    public Picture? Picture { get; set => Reshape(ref field, value); }
+    public Picture? Picture
+    {
+        get;
+        set
+        {
+            Reshape(ref field, value);
+            if (IsRunning)
+                value?.Prepare();
+        }
+    }
 
     /// <summary>In units; null for the picture's own size.</summary>
     public Vector2? Size { get; set => Reshape(ref field, value); }
@@ -36,6 +45,8 @@ public sealed class Sprite : Visual
     /// <inheritdoc cref="FlipX"/>
     public bool FlipY { get; set => Reshape(ref field, value); }
 
+    IEnumerable<Picture?> IShowsPictures.Shown => [Picture];
+
     internal override bool IsBlank => base.IsBlank || (Picture is null && Size is null);
 
     private protected override Box LocalBounds => ArtBox.Transformed(ArtToLocal);
@@ -50,6 +61,12 @@ public sealed class Sprite : Visual
             var pivot = Pivot is { } own ? new Vector2(own.X, 1 - own.Y) : Picture?.Pivot / Picture?.Size ?? new Vector2(0.5f);
             return new Box(-pivot * size, (Vector2.One - pivot) * size);
         }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Picture?.Prepare();
     }
 
     internal override void Draw(SKCanvas canvas, in Matrix3x2 view, in Matrix3x2 placement, Color tint)

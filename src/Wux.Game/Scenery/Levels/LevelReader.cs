@@ -39,7 +39,7 @@ public static class LevelReader
         var app = Application.Current;
         var library = app.State<PictureLibrary>();
         foreach (string file in folders.SelectMany(folder => app.Content.List($"art/{folder}")))
-            library.Get(Path.ChangeExtension(file, null)["art/".Length..]);
+            library.Get(Path.ChangeExtension(file, null)["art/".Length..]).Prepare();
         SpinWait.SpinUntil(() => !library.IsLoading, LongestWaitForPictures);
     }
 
