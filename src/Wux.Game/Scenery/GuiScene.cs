@@ -29,7 +29,10 @@ public static partial class GuiScene
                 Layer("FirstLayer").Keep(out var firstLayer).Holding(
                     Layer("TargetImage.GameplayRenderer").With(new TargetImage()),
                     Ui.Surface("FixedBackground", new Plate(Palette.Ink)).Inactive().Keep(out var fixedBackground),
-                    Layer("Backgrounds").With(new BackgroundManager()).Holding(MenuBackground.Build()),
+                    // The menus' backdrop is in the first frame and the slowest picture to make: it starts now, not when
+                    // the scene wakes.
+                    Layer("Backgrounds").With(new BackgroundManager())
+                        .Holding(MenuBackground.Build().Adjust<Image>(image => image.Picture?.Prepare())),
                     Layer("Screens").Holding(Screens.Select(Closed)),
                     Layer("Reusables").With(new ReusablesManager(), new SafeAreaUser())
                         .Holding(Reusables.Select(build => build().Inactive()))),
