@@ -104,8 +104,12 @@ public sealed class DrawingTests : IDisposable
         Assert.False(Picture.Named("props/stone").IsRasterised);
         Assert.False(named.IsRasterised);
 
+        Put(Vector2.Zero, new HeldPictures([named]));
+        named.Prepare();
+        Patience.Until(() => named.IsRasterised);
         library.FreeUnshown();
         Assert.True(coin.Picture!.IsRasterised);
+        Assert.True(named.IsRasterised);
         holder.SetActive(false);
         library.FreeUnshown();
         Assert.False(coin.Picture.IsRasterised);

@@ -23,8 +23,12 @@ public static class LevelReader
             throw level.Root.Error($"there is no song \"{level.Song}\"");
 
         LoadEffects();
-        LoadPictures(level.Theme.Folder, "props", "particles");
-        return scene => Fill(scene, level, song, pieces);
+        var pictures = LoadPictures(level.Theme.Folder, "props", "particles", "strip", "hud");
+        return scene =>
+        {
+            Fill(scene, level, song, pieces);
+            scene.Add(new SceneObject(nameof(HeldPictures)).With(new HeldPictures(pictures)));
+        };
     }
 
     private static void LoadEffects()
@@ -34,13 +38,20 @@ public static class LevelReader
             app.Sound.Preload(SoundClip.Named(Path.ChangeExtension(file, null)));
     }
 
-    private static void LoadPictures(params string[] folders)
+    /// <summary>The level holds them while it is loaded, since most of its track comes into view only later.</summary>
+    private static Picture[] LoadPictures(params string[] folders)
     {
         var app = Application.Current;
         var library = app.State<PictureLibrary>();
-        foreach (string file in folders.SelectMany(folder => app.Content.List($"art/{folder}")))
-            library.Get(Path.ChangeExtension(file, null)["art/".Length..]).Prepare();
+        Picture[] pictures =
+        [
+            .. folders.SelectMany(folder => app.Content.List($"art/{folder}"))
+                .Select(file => library.Get(Path.ChangeExtension(file, null)["art/".Length..])),
+        ];
+        foreach (var picture in pictures)
+            picture.Prepare();
         SpinWait.SpinUntil(() => !library.IsLoading, LongestWaitForPictures);
+        return pictures;
     }
 
     private static void Fill(Scene scene, LevelFile level, SoundClip song, IReadOnlyDictionary<string, Action<Placement>> pieces)
