@@ -32,8 +32,7 @@ public sealed class Image : Graphic, IShowsPictures
         set
         {
             field = value;
-            if (IsRunning)
-                value?.Prepare();
+            this.PrepareShown();
         }
     }
 
@@ -81,7 +80,7 @@ public sealed class Image : Graphic, IShowsPictures
     protected override void OnEnable()
     {
         base.OnEnable();
-        Picture?.Prepare();
+        this.PrepareShown();
     }
 
     private SKRect Filled(SKRect rect) => FillDirection == FillDirection.Up

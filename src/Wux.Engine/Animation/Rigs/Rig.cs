@@ -30,8 +30,7 @@ public sealed class Rig(string name) : Visual, IShowsPictures
         set
         {
             (field, parts) = (value, null);
-            if (IsRunning)
-                PrepareParts();
+            this.PrepareShown();
         }
     }
 
@@ -100,13 +99,7 @@ public sealed class Rig(string name) : Visual, IShowsPictures
     {
         base.OnEnable();
         startTime = Now;
-        PrepareParts();
-    }
-
-    private void PrepareParts()
-    {
-        foreach (var part in Parts)
-            part?.Prepare();
+        this.PrepareShown();
     }
 
     private RigPose Evaluate()

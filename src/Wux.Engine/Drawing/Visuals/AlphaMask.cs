@@ -18,8 +18,7 @@ public sealed class AlphaMask : Component, IShowsPictures
         set
         {
             field = value;
-            if (IsRunning)
-                value?.Prepare();
+            this.PrepareShown();
         }
     }
 
@@ -66,7 +65,7 @@ public sealed class AlphaMask : Component, IShowsPictures
         canvas.Restore();
     }
 
-    protected override void OnEnable() => Picture?.Prepare();
+    protected override void OnEnable() => this.PrepareShown();
 
     protected override void OnDestroy()
     {

@@ -115,7 +115,7 @@ public sealed partial class ParticleEmitter : Visual, IAnimated, IShowsPictures
     protected override void OnEnable()
     {
         base.OnEnable();
-        Picture?.Prepare();
+        this.PrepareShown();
         if (PlaysOnEnable)
             Play();
     }

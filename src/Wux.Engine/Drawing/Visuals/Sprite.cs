@@ -23,8 +23,7 @@ public sealed class Sprite : Visual, IShowsPictures
         set
         {
             Reshape(ref field, value);
-            if (IsRunning)
-                value?.Prepare();
+            this.PrepareShown();
         }
     }
 
@@ -66,7 +65,7 @@ public sealed class Sprite : Visual, IShowsPictures
     protected override void OnEnable()
     {
         base.OnEnable();
-        Picture?.Prepare();
+        this.PrepareShown();
     }
 
     internal override void Draw(SKCanvas canvas, in Matrix3x2 view, in Matrix3x2 placement, Color tint)
