@@ -9,18 +9,16 @@ namespace Wux.Engine.Drawing;
 /// <param name="firstEdition">Above that of any sheet before it, whose places rasters may still remember.</param>
 internal sealed class PictureSheet(GRRecordingContext gpu, int firstEdition) : IDisposable
 {
-    private const int FirstSide = 1024;
-    private const int LargestSide = 2048;
+    private static readonly SKSizeI FirstSize = new(1024, 1024);
+
+    // Twice the first is room for the densest level's view, and half the memory of a square of that width.
+    private static readonly SKSizeI LargestSize = new(2048, 1024);
 
     /// <summary>A picture's edge is repeated this far, so that its neighbours never bleed into it.</summary>
     private const int Margin = 2;
 
-    private const int ShelfStep = 16;
-
-    private readonly List<SKRectI> freeShelves = [];
-    private int side = FirstSide;
-    private SKSurface surface = NewSurface(gpu, FirstSide);
-    private int top;
+    private SheetLayout layout = new(FirstSize);
+    private SKSurface surface = NewSurface(gpu, FirstSize);
     private int edition = firstEdition;
     private long clearedInFrame = -1;
     private SKImage? image;
@@ -35,7 +33,7 @@ internal sealed class PictureSheet(GRRecordingContext gpu, int firstEdition) : I
         if (raster.SheetPlace.Edition != edition)
         {
             var size = new SKSizeI((int)raster.Size.X + 2 * Margin, (int)raster.Size.Y + 2 * Margin);
-            if ((Reserve(size) ?? (StartAfresh(frame) ? Reserve(size) : null)) is { } room)
+            if ((layout.Reserve(size) ?? (StartAfresh(frame) ? layout.Reserve(size) : null)) is { } room)
                 Paste(raster, room);
         }
 
@@ -56,44 +54,24 @@ internal sealed class PictureSheet(GRRecordingContext gpu, int firstEdition) : I
         const int FewestFramesBetween = 120;
         if (clearedInFrame >= 0 && frame - clearedInFrame < FewestFramesBetween)
         {
-            if (side == LargestSide)
+            if (layout.Size == LargestSize)
                 return false;
 
             image?.Dispose();
             image = null;
             surface.Dispose();
-            side = LargestSide;
-            surface = NewSurface(gpu, side);
+            layout = new SheetLayout(LargestSize);
+            surface = NewSurface(gpu, LargestSize);
         }
 
-        (clearedInFrame, top) = (frame, 0);
-        freeShelves.Clear();
+        clearedInFrame = frame;
+        layout.Clear();
         edition++;
         return true;
     }
 
-    private SKRectI? Reserve(SKSizeI size)
-    {
-        int height = (size.Height + ShelfStep - 1) / ShelfStep * ShelfStep;
-        int index = freeShelves.FindIndex(
-            shelf => shelf.Width >= size.Width && shelf.Height >= height && shelf.Height <= height * 3 / 2);
-        if (index < 0)
-        {
-            if (top + height > side)
-                return null;
-
-            index = freeShelves.Count;
-            freeShelves.Add(SKRectI.Create(0, top, side, height));
-            top += height;
-        }
-
-        var free = freeShelves[index];
-        freeShelves[index] = free with { Left = free.Left + size.Width };
-        return SKRectI.Create(free.Location, size);
-    }
-
-    private static SKSurface NewSurface(GRRecordingContext gpu, int side) =>
-        SKSurface.Create(gpu, budgeted: true, Raster.Format(new Vector2(side)));
+    private static SKSurface NewSurface(GRRecordingContext gpu, SKSizeI size) =>
+        SKSurface.Create(gpu, budgeted: true, Raster.Format(new Vector2(size.Width, size.Height)));
 
     private void Paste(Raster raster, SKRectI room)
     {
