@@ -16,15 +16,15 @@ internal sealed partial class Endpoints(Database database, ServerOptions options
     private readonly Accounts accounts = new(database);
     private readonly ProgressStore progress = new(database, options.Clock);
 
-    private delegate Task<IResult> Handler(HttpRequest request);
+    private delegate Task<Answer> Handler(HttpRequest request);
 
-    public void Map(IEndpointRouteBuilder routes)
+    public void Map(Routes routes)
     {
         Get("/status", Open(_ => Json.Answer(new { Status = "ok" })));
         Get("/ads/config/android", Open(_ => Json.Answer(new { Rewarded = new { Enabled = 0 }, Interstitials = new { Enabled = 0 } })));
         Post("/auth/login/google", async request => LogIn(Json.Read<Login>(await Json.ReadObject(request))));
         Get("/player/progress/timestamp", Reading((player, _) => Json.Answer(new { UpdatedAt = progress.UpdatedAt(player) })));
-        Get("/player/progress", Reading((player, _) => progress.Pull(player) is { } copy ? Json.Answer(copy) : Results.NotFound()));
+        Get("/player/progress", Reading((player, _) => progress.Pull(player) is { } copy ? Json.Answer(copy) : Answer.NotFound));
         Post("/player/progress", Writing((player, body) => Json.Answer(new { UpdatedAt = progress.Push(player, body) })));
         Get("/ranking/global/{difficulty}", Reading(Ranking));
         Get("/ranking/stage/{stage}/{difficulty}", Reading(Ranking));
@@ -34,18 +34,18 @@ internal sealed partial class Endpoints(Database database, ServerOptions options
         Get("/assetBundles/android/{name}", Reading((_, route) =>
             route["name"] is string name && BundleName().IsMatch(name)
                 ? BundleFile($"{name}.bundle", "application/octet-stream")
-                : Results.NotFound()));
+                : Answer.NotFound));
         Post("/tests", Writing(KeepTestReport));
 
-        void Get(string path, Handler handler) => routes.MapGet(Prefix + path, context => Serve(context, handler));
-        void Post(string path, Handler handler) => routes.MapPost(Prefix + path, context => Serve(context, handler));
+        void Get(string path, Handler handler) => routes.Map(HttpMethods.Get, Prefix + path, context => Serve(context, handler));
+        void Post(string path, Handler handler) => routes.Map(HttpMethods.Post, Prefix + path, context => Serve(context, handler));
     }
 
     private static async Task Serve(HttpContext context, Handler handler)
     {
         try
         {
-            await (await handler(context.Request)).ExecuteAsync(context);
+            await (await handler(context.Request)).Send(context.Response);
         }
         catch (JsonException)
         {
@@ -53,15 +53,13 @@ internal sealed partial class Endpoints(Database database, ServerOptions options
         }
     }
 
-    private static Handler Open(Func<HttpRequest, IResult> answer) => request => Task.FromResult(answer(request));
+    private static Handler Open(Func<HttpRequest, Answer> answer) => request => Task.FromResult(answer(request));
 
-    private Handler Reading(Func<string, RouteValueDictionary, IResult> answer) =>
-        Open(request => PlayerOf(request) is { } player ? answer(player, request.RouteValues) : Refusal);
+    private Handler Reading(Func<string, RouteValueDictionary, Answer> answer) =>
+        Open(request => PlayerOf(request) is { } player ? answer(player, request.RouteValues) : Answer.Forbidden);
 
-    private Handler Writing(Func<string, JsonElement, IResult> answer) =>
-        async request => PlayerOf(request) is { } player ? answer(player, await Json.ReadObject(request)) : Refusal;
-
-    private static IResult Refusal => Results.StatusCode(StatusCodes.Status403Forbidden);
+    private Handler Writing(Func<string, JsonElement, Answer> answer) =>
+        async request => PlayerOf(request) is { } player ? answer(player, await Json.ReadObject(request)) : Answer.Forbidden;
 
     private string? PlayerOf(HttpRequest request)
     {
@@ -69,27 +67,27 @@ internal sealed partial class Endpoints(Database database, ServerOptions options
         return accounts.IsSession(player, request.Headers["Access-Token"].ToString()) ? player : null;
     }
 
-    private IResult LogIn(Login login)
+    private Answer LogIn(Login login)
     {
         if (login.Nickname.Length is 0 or > MaxNameLength || login.Nickname.Any(char.IsControl))
-            return Results.BadRequest();
+            return Answer.BadRequest;
 
-        return accounts.LogIn(login.GamerId, login.Nickname, login.AuthCode) is { } session ? Json.Answer(session) : Refusal;
+        return accounts.LogIn(login.GamerId, login.Nickname, login.AuthCode) is { } session ? Json.Answer(session) : Answer.Forbidden;
     }
 
-    private IResult Ranking(string player, RouteValueDictionary route) =>
+    private Answer Ranking(string player, RouteValueDictionary route) =>
         route["difficulty"] is string difficulty
         && (difficulty == ProgressStore.AllDifficulties || ProgressStore.IsDifficulty(difficulty))
             ? Json.Answer(progress.Rank(player, route["stage"] as string, difficulty))
-            : Results.NotFound();
+            : Answer.NotFound;
 
-    private IResult BundleFile(string name, string contentType)
+    private Answer BundleFile(string name, string contentType)
     {
         var path = Path.Combine(options.BundleFolder, name);
-        return File.Exists(path) ? Results.Stream(File.OpenRead(path), contentType) : Results.NotFound();
+        return File.Exists(path) ? Answer.Stream(File.OpenRead(path), contentType) : Answer.NotFound;
     }
 
-    private IResult KeepTestReport(string player, JsonElement report)
+    private Answer KeepTestReport(string player, JsonElement report)
     {
         database.Execute(
             "INSERT INTO test_reports VALUES ($1, $2); DELETE FROM test_reports WHERE rowid <= last_insert_rowid() - $3;",

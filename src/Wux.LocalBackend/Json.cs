@@ -32,5 +32,5 @@ internal static class Json
 
     public static T Read<T>(JsonElement body) => body.Deserialize<T>(Options)!;
 
-    public static IResult Answer(object value) => Results.Text(JsonSerializer.Serialize(value, Options), "application/json");
+    public static Answer Answer(object value) => LocalBackend.Answer.Json(JsonSerializer.Serialize(value, Options));
 }

@@ -1,8 +1,12 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Https;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Wux.LocalBackend;
 
@@ -16,9 +20,13 @@ public sealed class LocalServer : IDisposable
 
     private const int MaxBodyBytes = 512 * 1024;
 
+    /// <summary>The name under which a host would hand the server its diagnostic events.</summary>
+    private const string DiagnosticsName = "Microsoft.AspNetCore";
+
     private readonly Socket socket;
     private Database? database;
-    private WebApplication? web;
+    private ServiceProvider? provider;
+    private IServer? web;
     private bool disposed;
 
     public LocalServer(ServerOptions options)
@@ -67,19 +75,24 @@ public sealed class LocalServer : IDisposable
         var certificate = ServerCertificate.LoadOrCreate(options.DataFolder);
         database = new Database(Path.Combine(options.DataFolder, "backend.db"));
 
-        // The empty builder reads no settings and has no log, so no header or body can end up in one.
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
-        builder.WebHost.UseKestrelCore().UseSockets(transport => transport.CreateBoundListenSocket = _ => socket);
-        builder.WebHost.ConfigureKestrel(kestrel =>
-        {
-            kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
-            kestrel.Listen(socket.LocalEndPoint!, listener => listener.UseHttps(Handshakes(certificate)));
-        });
+        var routes = new Routes();
+        new Endpoints(database, options).Map(routes);
 
-        web = builder.Build();
-        new Endpoints(database, options).Map(web);
-        await web.StartAsync();
+        // Kestrel alone, without a host, routing or results: in the game's own process, those would hold memory for
+        // services that the backend never uses. Nothing is logged, so no header or body can end up in a log.
+        var services = new ServiceCollection()
+            .AddSingleton<ILoggerFactory>(NullLoggerFactory.Instance)
+            .AddSingleton<DiagnosticSource>(_ => new DiagnosticListener(DiagnosticsName))
+            .AddMetrics();
+        new ServiceBuilder(services).UseKestrelCore().UseSockets(transport => transport.CreateBoundListenSocket = _ => socket)
+            .ConfigureKestrel(kestrel =>
+            {
+                kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+                kestrel.Listen(socket.LocalEndPoint!, listener => listener.UseHttps(Handshakes(certificate)));
+            });
+        provider = services.BuildServiceProvider();
+        web = provider.GetRequiredService<IServer>();
+        await web.StartAsync(new Application(routes), CancellationToken.None);
         return X509CertificateLoader.LoadCertificate(certificate.RawData);
     }
 
@@ -104,18 +117,49 @@ public sealed class LocalServer : IDisposable
         {
             using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(1));
             await web.StopAsync(patience.Token);
-            await web.DisposeAsync();
         }
+
+        if (provider is not null)
+            await provider.DisposeAsync();
 
         socket.Dispose();
         database?.Dispose();
     }
 
-    /// <summary>Leaves Ctrl+C and SIGTERM to the program that owns the server.</summary>
-    private sealed class OwnedLifetime : IHostLifetime
+    /// <summary>Kestrel adds its services through a web host builder only. This one adds them to a plain collection.</summary>
+    private sealed class ServiceBuilder(IServiceCollection services) : IWebHostBuilder
     {
-        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+        public IWebHostBuilder ConfigureServices(Action<IServiceCollection> configureServices)
+        {
+            configureServices(services);
+            return this;
+        }
 
-        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+        public IWebHostBuilder ConfigureServices(Action<WebHostBuilderContext, IServiceCollection> configureServices) =>
+            throw new NotSupportedException();
+
+        public IWebHostBuilder ConfigureAppConfiguration(Action<WebHostBuilderContext, IConfigurationBuilder> configureDelegate) =>
+            throw new NotSupportedException();
+
+        public string? GetSetting(string key) => null;
+
+        public IWebHostBuilder UseSetting(string key, string? value) => throw new NotSupportedException();
+
+        // Nothing is built here: the server comes from the collection.
+#pragma warning disable ASPDEPR008
+        public IWebHost Build() => throw new NotSupportedException();
+#pragma warning restore ASPDEPR008
+    }
+
+    /// <summary>Hands each request to the routes, as it comes.</summary>
+    private sealed class Application(Routes routes) : IHttpApplication<HttpContext>
+    {
+        public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
+
+        public Task ProcessRequestAsync(HttpContext context) => routes.Serve(context);
+
+        public void DisposeContext(HttpContext context, Exception? exception)
+        {
+        }
     }
 }

@@ -120,6 +120,21 @@ public sealed class LocalServerTests : IDisposable
         Assert.Equal(ownPoints, (int)answer["currentPlayer"]!["points"]!);
     }
 
+    [Theory]
+    [InlineData("GET STATUS/", HttpStatusCode.OK, "")]
+    [InlineData("GET ranking/stage/a", HttpStatusCode.NotFound, "")]
+    [InlineData("GET ranking/stage//easy", HttpStatusCode.NotFound, "")]
+    [InlineData("GET /status", HttpStatusCode.NotFound, "")]
+    [InlineData("POST status", HttpStatusCode.MethodNotAllowed, "GET")]
+    [InlineData("DELETE player/progress", HttpStatusCode.MethodNotAllowed, "GET, POST")]
+    public async Task A_request_finds_its_route_by_path_whatever_the_case_and_then_by_method(
+        string request, HttpStatusCode status, string allowed)
+    {
+        var answer = await Send(new Session("", ""), request);
+
+        Assert.Equal((status, allowed), (answer.StatusCode, string.Join(", ", answer.Content.Headers.Allow)));
+    }
+
     [Fact]
     public void A_taken_port_gives_way_to_a_free_one()
     {
