@@ -14,7 +14,7 @@ internal sealed class AnimatedChannel
     private readonly string path;
     private readonly Channel channel;
     private readonly Group? group;
-    private readonly List<Visual> visuals = [];
+    private readonly List<Visual>? visuals;
     private float rest;
     private float written = float.NaN;
     private float shown;
@@ -95,7 +95,7 @@ internal sealed class AnimatedChannel
     private void SetAlpha(float alpha)
     {
         group?.Alpha = alpha;
-        foreach (var visual in visuals)
+        foreach (var visual in visuals ?? [])
             visual.AnimatedAlpha = alpha;
     }
 }

@@ -12,6 +12,9 @@ public sealed class AnimationGraph
 
     internal List<Rule> Rules { get; } = [];
 
+    /// <summary>What every animator of the graph binds to, worked out once, since objects bind in the middle of a run.</summary>
+    internal GraphTargets Targets => field ??= new GraphTargets(States);
+
     /// <summary>
     /// Declares a state; without a clip it shows the rest pose. With <paramref name="then"/> it plays once, and moves on
     /// to where the bools and integers point, or else to that state.
@@ -71,4 +74,47 @@ internal sealed record AnimationState(string Name, Clip Clip, string? Then, floa
 internal sealed record Rule(string Parameter, int? Value, string? From, string To, float Fade)
 {
     public bool IsTrigger => Value is null;
+}
+
+/// <summary>The paths below an animator's object that a graph's clips play on, and the channels of each.</summary>
+internal sealed class GraphTargets
+{
+    public GraphTargets(List<AnimationState> states)
+    {
+        var paths = new List<string>();
+        var channels = new List<(int Path, Channel Channel)>();
+        foreach (var state in states)
+        {
+            foreach (var track in state.Clip.Tracks)
+            {
+                var channel = (PathIndex(paths, track.Target), track.Channel);
+                if (!channels.Contains(channel))
+                    channels.Add(channel);
+            }
+
+            foreach (var (target, _) in state.Clip.Drivers)
+                PathIndex(paths, target);
+            HasRigClips |= state.Clip.RigClip is not null;
+        }
+
+        (Paths, Channels) = ([.. paths], [.. channels]);
+    }
+
+    public string[] Paths { get; }
+
+    public (int Path, Channel Channel)[] Channels { get; }
+
+    public bool HasRigClips { get; }
+
+    public int IndexOf(string path) => Array.IndexOf(Paths, path);
+
+    private static int PathIndex(List<string> paths, string path)
+    {
+        int index = paths.IndexOf(path);
+        if (index >= 0)
+            return index;
+
+        paths.Add(path);
+        return paths.Count - 1;
+    }
 }

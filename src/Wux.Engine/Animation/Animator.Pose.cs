@@ -12,6 +12,42 @@ public sealed partial class Animator
     private RigClip? CurrentRigClip =>
         Current?.Clip.RigClip is { } name && Object is not null ? Bound.Rig?.FindClip(name) : null;
 
+    /// <summary>How much larger, across and down, its clips make an object at most, scaling it or what holds it.</summary>
+    internal Vector2 LargestScaleOf(SceneObject shown)
+    {
+        var largest = Vector2.One;
+        foreach (var state in Graph?.States ?? [])
+        {
+            foreach (var track in state.Clip.Tracks)
+            {
+                if (track.Channel is not (Channel.ScaleX or Channel.ScaleY) || !Holds(track.Target, shown))
+                    continue;
+
+                float peak = track.Curve.Largest;
+                largest = track.Channel == Channel.ScaleX
+                    ? largest with { X = Math.Max(largest.X, peak) }
+                    : largest with { Y = Math.Max(largest.Y, peak) };
+            }
+        }
+
+        return largest;
+    }
+
+    private bool Holds(string path, SceneObject shown)
+    {
+        SceneObject? target = Object;
+        foreach (string name in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+            target = target?.FindChild(name);
+
+        for (var above = shown; above is not null; above = above.Parent)
+        {
+            if (above == target)
+                return true;
+        }
+
+        return false;
+    }
+
     private void ShowPose()
     {
         var clip = Current!.Clip;
@@ -23,7 +59,7 @@ public sealed partial class Animator
             Bound.Rig?.Pose(clip.RigClip, time, fade);
 
         foreach (var (path, apply) in clip.Drivers)
-            apply(Bound.Targets[path], ClipLength > 0 ? Maths.Clamp01(time / ClipLength) : 1);
+            apply(Bound.TargetAt(path), ClipLength > 0 ? Maths.Clamp01(time / ClipLength) : 1);
     }
 
     private void HoldPose()
@@ -49,29 +85,34 @@ public sealed partial class Animator
     /// <summary>The objects, channels and rig that the graph's clips mean, on one object.</summary>
     private sealed class Binding
     {
+        private readonly GraphTargets shape;
+        private readonly SceneObject[] targets;
+
         public Binding(SceneObject root, AnimationGraph graph)
         {
-            var clips = graph.States.ConvertAll(state => state.Clip);
-            var tracks = clips.SelectMany(clip => clip.Tracks).ToList();
-            var drivers = clips.SelectMany(clip => clip.Drivers);
-            var paths = tracks.Select(track => track.Target).Union(drivers.Select(driver => driver.Target));
-
-            Targets = paths.ToDictionary(path => path, path => Descend(root, path));
-            Channels = [.. tracks
-                .DistinctBy(track => (track.Target, track.Channel))
-                .Select(track => new AnimatedChannel(Targets[track.Target], track.Target, track.Channel))];
-            Rig = clips.Exists(clip => clip.RigClip is not null) ? root.GetInChildren<Rig>(includeInactive: true) : null;
+            shape = graph.Targets;
+            targets = Array.ConvertAll(shape.Paths, path => Descend(root, path));
+            Channels = Array.ConvertAll(
+                shape.Channels, channel => new AnimatedChannel(targets[channel.Path], shape.Paths[channel.Path], channel.Channel));
+            Rig = shape.HasRigClips ? root.GetInChildren<Rig>(includeInactive: true) : null;
         }
-
-        public Dictionary<string, SceneObject> Targets { get; }
 
         public AnimatedChannel[] Channels { get; }
 
         public Rig? Rig { get; }
 
-        private static SceneObject Descend(SceneObject root, string path) => path
-            .Split('/', StringSplitOptions.RemoveEmptyEntries)
-            .Aggregate(root, (parent, name) =>
-                parent.FindChild(name) ?? throw new InvalidOperationException($"{parent} has no child \"{name}\" to animate."));
+        public SceneObject TargetAt(string path) => targets[shape.IndexOf(path)];
+
+        private static SceneObject Descend(SceneObject root, string path)
+        {
+            var target = root;
+            foreach (string name in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+            {
+                target = target.FindChild(name)
+                    ?? throw new InvalidOperationException($"{target} has no child \"{name}\" to animate.");
+            }
+
+            return target;
+        }
     }
 }

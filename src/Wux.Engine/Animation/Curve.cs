@@ -14,6 +14,22 @@ public sealed class Curve
             throw new ArgumentException("A curve needs at least one key.", nameof(keys));
     }
 
+    /// <summary>The farthest from zero that it goes, overshooting keys included.</summary>
+    public float Largest
+    {
+        get
+        {
+            const int Samples = 32;
+            var (first, last) = (keys[0].Time, keys[^1].Time);
+            float largest = 0;
+            for (int i = 0; i <= Samples; i++)
+                largest = Math.Max(largest, Math.Abs(At(float.Lerp(first, last, (float)i / Samples))));
+            foreach (var key in keys)
+                largest = Math.Max(largest, Math.Abs(key.Value));
+            return largest;
+        }
+    }
+
     public float At(float time)
     {
         if (time < keys[0].Time)

@@ -27,9 +27,12 @@ public sealed class Renderer
         }
         else
         {
+            // Shimmering does not outlive the blur, so pictures need no smaller copies to be drawn that small.
             var (backdrop, size) = blur.BeginBackdrop();
+            app.Painter.IsBlurred = true;
             DrawCameras(backdrop, size);
             app.Canvases.DrawBehind(blur, backdrop, size);
+            app.Painter.IsBlurred = false;
         }
 
         app.Canvases.DrawFrom(blur, canvas);

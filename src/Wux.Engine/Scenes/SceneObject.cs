@@ -70,7 +70,17 @@ public partial class SceneObject(string name = "") : IDestroyable
     public bool IsWithin(SceneObject other) => this == other || (Parent?.IsWithin(other) ?? false);
 
     /// <summary>The first direct child of that name, active or not.</summary>
-    public SceneObject? FindChild(string name) => children.Find(child => child.Name == name);
+    public SceneObject? FindChild(string name)
+    {
+        // A loop, since a lambda would cost an allocation on every call, and frames look children up all the time.
+        foreach (var child in children)
+        {
+            if (child.Name == name)
+                return child;
+        }
+
+        return null;
+    }
 
     /// <summary>This object and everything below it, parents before children.</summary>
     public IEnumerable<SceneObject> Walk(bool includeInactive = false)

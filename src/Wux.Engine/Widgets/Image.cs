@@ -26,6 +26,9 @@ public enum FillDirection
 /// <summary>Shows a picture, or else a plate. With neither it shows nothing.</summary>
 public sealed class Image : Graphic, IShowsPictures
 {
+    private SKPath? pie;
+    private float pieFill;
+
     public Picture? Picture
     {
         get;
@@ -56,6 +59,13 @@ public sealed class Image : Graphic, IShowsPictures
 
     IEnumerable<Picture?> IShowsPictures.Shown => [Picture];
 
+    Vector2 IShowsPictures.DensityOf(Picture picture)
+    {
+        float screen = Object.GetInParents<Canvas>()?.ScaleFactor ?? App.State<PictureLibrary>().ScreenDensity;
+        var room = Widget.WorldRect.Size;
+        return picture.Slice != default || room.X <= 0 || room.Y <= 0 ? new Vector2(screen) : screen * FitScale(room, picture);
+    }
+
     protected internal override void Draw(in GraphicFrame frame)
     {
         if (Fill <= 0 || frame.Rect.Width <= 0 || frame.Rect.Height <= 0)
@@ -83,6 +93,16 @@ public sealed class Image : Graphic, IShowsPictures
         this.PrepareShown();
     }
 
+    protected override void OnDestroy() => pie?.Dispose();
+
+    private Vector2 FitScale(Vector2 room, Picture picture)
+    {
+        var scale = room / picture.Size;
+        return Fit == ImageFit.Stretch
+            ? scale
+            : new Vector2(Fit == ImageFit.Cover ? Math.Max(scale.X, scale.Y) : Math.Min(scale.X, scale.Y));
+    }
+
     private SKRect Filled(SKRect rect) => FillDirection == FillDirection.Up
         ? rect with { Top = rect.Bottom - rect.Height * Fill }
         : rect with { Right = rect.Left + rect.Width * Fill };
@@ -94,11 +114,22 @@ public sealed class Image : Graphic, IShowsPictures
         if (FillDirection != FillDirection.Clockwise || Fill >= 1)
             return;
 
-        using var slice = new SKPathBuilder();
-        slice.MoveTo(rect.MidX, rect.MidY);
-        slice.ArcTo(SKRect.Inflate(rect, rect.Width, rect.Height), -90, 360 * Fill, forceMoveTo: false);
-        using var path = slice.Detach();
-        canvas.ClipPath(path, antialias: true);
+        // The pie is made over a square from -1 to 1 and kept while the fill stays, so that a gauge at rest allocates
+        // nothing. A clip keeps to the pixels it was made on when the transform changes back.
+        if (pie is null || pieFill != Fill)
+        {
+            pie?.Dispose();
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(0, 0);
+            builder.ArcTo(SKRect.Create(-3, -3, 6, 6), -90, 360 * Fill, forceMoveTo: false);
+            (pie, pieFill) = (builder.Detach(), Fill);
+        }
+
+        var matrix = canvas.TotalMatrix;
+        canvas.Translate(rect.MidX, rect.MidY);
+        canvas.Scale(rect.Width / 2, rect.Height / 2);
+        canvas.ClipPath(pie, antialias: true);
+        canvas.SetMatrix(matrix);
     }
 
     private void DrawPicture(in GraphicFrame frame, Picture picture)
@@ -110,11 +141,7 @@ public sealed class Image : Graphic, IShowsPictures
         }
 
         var room = new Vector2(frame.Rect.Width, frame.Rect.Height);
-        var scale = room / picture.Size;
-        if (Fit != ImageFit.Stretch)
-            scale = new Vector2(Fit == ImageFit.Cover ? Math.Max(scale.X, scale.Y) : Math.Min(scale.X, scale.Y));
-
-        var size = picture.Size * scale;
+        var size = picture.Size * FitScale(room, picture);
         var slack = (room - size) * (Fit == ImageFit.Cover ? Focus with { Y = 1 - Focus.Y } : Anchor.Center);
         var place = SKRect.Create(frame.Rect.Left + slack.X, frame.Rect.Top + slack.Y, size.X, size.Y);
         if (IsGrey)

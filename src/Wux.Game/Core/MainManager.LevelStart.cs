@@ -1,3 +1,4 @@
+using Wux.Engine.Drawing;
 using Wux.Gameplay;
 using Wux.Gui;
 using Wux.Onboarding;
@@ -38,6 +39,13 @@ public sealed partial class MainManager
         OnboardingManager.Instance.SetStateSecondStageStartedAtLeastOneTimeIfNeeded(sceneName);
         session.PrepareGameplay();
         QuestManager.Instance.PrepareToStartSession();
+
+        // What the run draws stretched or swollen is made that sharp now, in far less time than the screen takes to fade
+        // in, rather than again mid-run.
+        var pictures = App.State<PictureLibrary>();
+        pictures.PrepareAsDrawn(App.Scenes.Active.Roots);
+        if (session.GameplayUI is { } hud)
+            pictures.PrepareAsDrawn(hud.Object);
         yield return Wait.For(GuiManager.Instance.FadeIn(session.GameplayScreenName, null, session.StartSession));
     }
 

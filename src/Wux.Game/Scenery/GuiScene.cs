@@ -21,11 +21,11 @@ public static partial class GuiScene
                     .. Enum.GetValues<DifficultyLevel>().Select(difficulty =>
                         new FontStyle($"{difficulty}Diff", Styles.Title with { Face = DifficultyLook.ColorOf(difficulty) })),
                 ])),
-                new SceneObject("Icons").With(new Icons(
+                NoticeIcons(
                     new("quest-completed", Picture.Named("ui/chest")),
                     new("achievement-bronze", Picture.Named("ui/medal-bronze")),
                     new("achievement-silver", Picture.Named("ui/medal-silver")),
-                    new("achievement-gold", Picture.Named("ui/medal-gold")))),
+                    new("achievement-gold", Picture.Named("ui/medal-gold"))),
                 Layer("FirstLayer").Keep(out var firstLayer).Holding(
                     Layer("TargetImage.GameplayRenderer").With(new TargetImage()),
                     Ui.Surface("FixedBackground", new Plate(Palette.Ink)).Inactive().Keep(out var fixedBackground),
@@ -57,6 +57,10 @@ public static partial class GuiScene
                 FixedBackground = fixedBackground,
                 ScoreSharer = scoreSharer,
             });
+
+    /// <summary>A notice may come in the middle of a run, whose frames should not wait for its icon or make it anew.</summary>
+    private static SceneObject NoticeIcons(params Icons.IconModel[] icons) =>
+        new SceneObject("Icons").With(new Icons(icons), new HeldPictures([.. icons.Select(icon => icon.Sprite)]));
 
     private static Widget Layer(string name) => new Widget(name).Stretched();
 

@@ -105,7 +105,6 @@ public sealed class DrawingTests : IDisposable
         Assert.False(named.IsRasterised);
 
         Put(Vector2.Zero, new HeldPictures([named]));
-        named.Prepare();
         Patience.Until(() => named.IsRasterised);
         library.FreeUnshown();
         Assert.True(coin.Picture!.IsRasterised);
@@ -116,6 +115,32 @@ public sealed class DrawingTests : IDisposable
 
         holder.SetActive(true);
         Assert.NotEqual(SKColors.Black, Seen(Vector2.Zero)[0]);
+    }
+
+    [Fact]
+    public void WhatWillBeDrawnSwollenOrStretchedIsMadeThatSharpAheadAndWhatIsUnshownIsNotStarted()
+    {
+        var library = run.App.State<PictureLibrary>();
+        library.LoadsAhead = true;
+        var (coin, stone, lantern) = (Picture.Named("props/coin"), Picture.Named("props/stone"), Picture.Named("props/lantern"));
+        var swelling = new AnimationGraph().State("Rest").State("Hit", Clip.Lasting(0.3f).Scale((0, 1), (0.3f, 2, Ease.Back)));
+        Put(Vector2.Zero, new HeldPictures([coin]), new Animator(swelling))
+            .Holding(new SceneObject().With(new Sprite { Picture = coin, Enabled = false }));
+        Put(Vector2.Zero, new Sprite { Picture = stone, Size = stone.Size * new Vector2(3, 1) / Picture.PixelsPerUnit });
+        var hidden = new SceneObject().With(new Sprite { Picture = lantern });
+        hidden.SetActive(false);
+        run.Scene.Add(hidden);
+        Patience.Until(() => coin.IsRasterised && stone.IsRasterised && !library.IsLoading);
+
+        library.PrepareAsDrawn(run.Scene.Roots);
+        Patience.Until(() => !library.IsLoading);
+
+        // The screen shows a design pixel as a quarter of its own; the overshoot of the swell adds a little to the double.
+        var (swollen, stretched) = (coin.ImageAt(0.25f), stone.ImageAt(0.25f));
+        Assert.InRange(swollen.Width / coin.Size.X, 0.5f, 0.6f);
+        Assert.Equal((0.75f, 0.25f), (stretched.Width / stone.Size.X, stretched.Height / stone.Size.Y), (a, b) =>
+            Math.Abs(a.Item1 - b.Item1) < 0.02f && Math.Abs(a.Item2 - b.Item2) < 0.05f);
+        Assert.False(lantern.IsRasterised);
     }
 
     [Fact]

@@ -44,6 +44,9 @@ public sealed class Camera : Component
 
     public float Aspect => PixelSize.X / PixelSize.Y;
 
+    /// <summary>The pixels it draws to a unit of the world.</summary>
+    internal float PixelsPerUnit => PixelSize.Y / (2 * Size);
+
     /// <summary>From the world to the view, whose corners are (0, 0) at the bottom left and (1, 1) at the top right.</summary>
     private Matrix3x2 WorldToView =>
         Matrix3x2.CreateTranslation(-Object.Position)

@@ -19,6 +19,9 @@ public sealed class Painter : IDisposable
     /// <summary>The GPU behind the canvases of this frame; null while drawing in memory.</summary>
     internal GRRecordingContext? Gpu { get; set; }
 
+    /// <summary>What it draws now is going to be blurred.</summary>
+    internal bool IsBlurred { get; set; }
+
     /// <summary>Stretches the picture over a place, leaving out what lies outside <paramref name="window"/>.</summary>
     public void Draw(SKCanvas canvas, Picture picture, SKRect place, Color tint, bool additive = false, SKRect? window = null)
     {
@@ -137,7 +140,7 @@ public sealed class Painter : IDisposable
             Math.Abs(stretch.X) * new Vector2(matrix.ScaleX, matrix.SkewY).Length(),
             Math.Abs(stretch.Y) * new Vector2(matrix.SkewX, matrix.ScaleY).Length());
 
-        var raster = picture.RasterAt(density, Gpu);
+        var raster = picture.RasterAt(density, Gpu, reduced: !IsBlurred);
         if (Gpu is null || !raster.IsSmall)
             return new Source(raster, raster.Image, SKPoint.Empty);
 

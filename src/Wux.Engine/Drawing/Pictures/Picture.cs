@@ -91,10 +91,17 @@ public sealed class Picture : IDisposable
     /// Starts rasterising it for the screen off the main thread, where somebody is watching, so that the frame that first
     /// shows it need not wait. Something that shows pictures calls this when it becomes active.
     /// </summary>
-    public void Prepare()
+    public void Prepare() => Prepare(Vector2.Zero);
+
+    /// <summary>As <see cref="Prepare()"/>, sharp enough for so many screen pixels to a design pixel.</summary>
+    internal void Prepare(Vector2 density)
     {
-        if (library is { LoadsAhead: true } && raster is null && Interlocked.Exchange(ref isQueued, 1) == 0)
-            library.TryLoadInBackground(this, new Vector2(library.ScreenDensity), () => Volatile.Write(ref isQueued, 0));
+        if (library is not { LoadsAhead: true })
+            return;
+
+        density = Vector2.Max(density, new Vector2(library.ScreenDensity));
+        if ((raster is not { } ready || !Serves(ready, density)) && Interlocked.Exchange(ref isQueued, 1) == 0)
+            library.TryLoadInBackground(this, density, () => Volatile.Write(ref isQueued, 0));
     }
 
     /// <summary>
@@ -126,7 +133,8 @@ public sealed class Picture : IDisposable
     /// frame does not wait for sharper pixels while there are some to stretch. Where <paramref name="gpu"/> is given,
     /// large pixels move there for good; without it, they are in memory.
     /// </summary>
-    internal Raster RasterAt(Vector2 density, GRRecordingContext? gpu)
+    /// <param name="reduced">A copy that is at most twice as large as shown, which does not shimmer.</param>
+    internal Raster RasterAt(Vector2 density, GRRecordingContext? gpu, bool reduced = true)
     {
         if (retired.Count > 0)
             FreeRetired();
@@ -148,7 +156,7 @@ public sealed class Picture : IDisposable
         else if (gpu is GRContext direct && content is not null && !ready!.IsSmall && !ready.IsOnGpu)
             MoveToGpu(ready, direct);
 
-        return ready!.ReducedTo(Size * density, gpu);
+        return reduced ? ready!.ReducedTo(Size * density, gpu) : ready!;
     }
 
     internal void LoadInBackground(Vector2 density) => Load(density);

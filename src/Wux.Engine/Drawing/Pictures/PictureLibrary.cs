@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Wux.Engine.Scenes;
 
 namespace Wux.Engine.Drawing;
 
@@ -44,6 +45,16 @@ public sealed class PictureLibrary : IDisposable
             if (!shown.Contains(picture))
                 picture.Free();
         }
+    }
+
+    /// <summary>
+    /// Rasterises again, off the main thread, the pictures below these roots that will be drawn sharper than they are
+    /// rasterised: stretched, or swollen by an animator. It starts no picture that has no pixels yet.
+    /// </summary>
+    public void PrepareAsDrawn(params IEnumerable<SceneObject> roots)
+    {
+        foreach (var root in roots)
+            PictureShowing.PrepareAsDrawn(root);
     }
 
     public void Dispose()

@@ -57,6 +57,9 @@ public sealed partial class ParticleEmitter : Visual, IAnimated, IShowsPictures
 
         (IsEmitting, isBurstDue, elapsed, owed, lastPosition) = (true, true, 0, 0, Object.Position);
         App.State<AnimationSystem>().Schedule(this);
+
+        // Room for as many as will live at once, made at one go rather than doubled step by step as they come.
+        particles.EnsureCapacity(Math.Min(MaxParticles, Burst + (int)MathF.Ceiling(Rate * Lifetime.High)));
     }
 
     /// <summary>Ends the emission; those alive live on.</summary>

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Wux.Engine.Widgets;
 
 namespace Wux.Engine.Drawing;
 
@@ -45,6 +46,18 @@ public sealed class Sprite : Visual, IShowsPictures
     public bool FlipY { get; set => Reshape(ref field, value); }
 
     IEnumerable<Picture?> IShowsPictures.Shown => [Picture];
+
+    /// <summary>Through the main camera; on a widget, as the screen shows it.</summary>
+    Vector2 IShowsPictures.DensityOf(Picture picture)
+    {
+        if (Camera.Main is not { } camera || Object.GetInParents<Widget>() is not null)
+            return new Vector2(App.State<PictureLibrary>().ScreenDensity);
+
+        var toWorld = ArtToLocal * Object.LocalToWorld;
+        var scale = new Vector2(new Vector2(toWorld.M11, toWorld.M12).Length(), new Vector2(toWorld.M21, toWorld.M22).Length());
+        var stretch = Fill == SpriteFill.Stretched ? ArtBox.Size / picture.Size : Vector2.One;
+        return scale * stretch * camera.PixelsPerUnit;
+    }
 
     internal override bool IsBlank => base.IsBlank || (Picture is null && Size is null);
 

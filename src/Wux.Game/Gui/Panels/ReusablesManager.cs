@@ -17,8 +17,17 @@ public sealed class ReusablesManager : Manager<ReusablesManager>
 
     public GuiElement GuiElement => Object.GetOrAdd<GuiElement>();
 
-    /// <summary>The panels on show now, wherever they are lent.</summary>
-    public IEnumerable<GuiElement> Shown => allReusables.Values.Where(panel => panel.Object.IsActiveInHierarchy);
+    /// <summary>Whether a panel on show now, wherever it is lent, covers part of a box; asked every frame.</summary>
+    public bool AnyShownOverlaps(Box box)
+    {
+        foreach (var panel in allReusables.Values)
+        {
+            if (panel.Object.IsActiveInHierarchy && panel.Widget.WorldRect.Overlaps(box))
+                return true;
+        }
+
+        return false;
+    }
 
     public void PrepareReusables()
     {

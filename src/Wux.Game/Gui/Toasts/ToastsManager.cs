@@ -97,7 +97,7 @@ public sealed partial class ToastsManager : Manager<ToastsManager>
         var toast = Box.Around(
             new Vector2(whole.Center.X + (laneX * scale), whole.Max.Y - (ShownDepth * scale)),
             new Vector2(ToastWidth, ToastHeight) * scale);
-        return ReusablesManager.Instance.Shown.Any(panel => panel.Widget.WorldRect.Overlaps(toast));
+        return ReusablesManager.Instance.AnyShownOverlaps(toast);
     }
 
     private sealed record ToastMessageModel(string TextUpper, string TextLower, Picture? Icon);

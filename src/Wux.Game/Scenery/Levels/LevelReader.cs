@@ -10,6 +10,9 @@ public static class LevelReader
 {
     private static readonly TimeSpan LongestWaitForPictures = TimeSpan.FromSeconds(20);
 
+    /// <summary>Art of the windows that end a run, which come in its last frame.</summary>
+    private static readonly string[] ResultsPictures = ["ui/ribbon", "ui/level-badge", "ui/key"];
+
     /// <summary>Does the slow part off the main thread; what it returns fills the scene.</summary>
     /// <exception cref="InvalidDataException">From either half, when the file is faulty.</exception>
     public static Action<Scene> Prepare(string levelName) =>
@@ -23,7 +26,7 @@ public static class LevelReader
             throw level.Root.Error($"there is no song \"{level.Song}\"");
 
         LoadEffects();
-        var pictures = LoadPictures(level.Theme.Folder, "props", "particles", "strip", "hud");
+        var pictures = LoadPictures(ResultsPictures, level.Theme.Folder, "props", "particles", "strip", "hud");
         return scene =>
         {
             Fill(scene, level, song, pieces);
@@ -39,14 +42,16 @@ public static class LevelReader
     }
 
     /// <summary>The level holds them while it is loaded, since most of its track comes into view only later.</summary>
-    private static Picture[] LoadPictures(params string[] folders)
+    private static Picture[] LoadPictures(string[] names, params string[] folders)
     {
         var app = Application.Current;
         var library = app.State<PictureLibrary>();
         Picture[] pictures =
         [
             .. folders.SelectMany(folder => app.Content.List($"art/{folder}"))
-                .Select(file => library.Get(Path.ChangeExtension(file, null)["art/".Length..])),
+                .Select(file => Path.ChangeExtension(file, null)["art/".Length..])
+                .Concat(names)
+                .Select(library.Get),
         ];
         foreach (var picture in pictures)
             picture.Prepare();
