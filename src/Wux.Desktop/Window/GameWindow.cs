@@ -16,6 +16,10 @@ public sealed unsafe class GameWindow : IDisposable
     private const float UsualRefreshRate = 60;
     private const int StencilBits = 8;
     private const long TextureBudget = 512L << 20;
+
+    // The game's text comes in a few sizes of one typeface: a quarter of Skia's usual room for glyphs holds it all.
+    private const int GlyphAtlasBytes = 2 << 20;
+    private const long GlyphCacheBytes = 512 << 10;
     private const long IdleMilliseconds = 100;
 
     // Textures that were made for a moment, to paste a small picture or to blur a popup that has closed, wait this long.
@@ -63,7 +67,11 @@ public sealed unsafe class GameWindow : IDisposable
         // GLX answers for any name at all, and Skia would call the EGL functions that it was told exist.
         functions = GRGlInterface.CreateOpenGl(
             name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name)) ?? throw NoOpenGl();
-        gpu = GRContext.CreateGl(functions) ?? throw NoOpenGl();
+        gpu = GRContext.CreateGl(functions, new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphAtlasBytes })
+            ?? throw NoOpenGl();
+
+        // Glyphs that are on the GPU's atlas are drawn from there, and their outlines in memory wait in vain.
+        SKGraphics.SetFontCacheLimit(GlyphCacheBytes);
         gpu.SetResourceCacheLimit(TextureBudget);
     }
 
