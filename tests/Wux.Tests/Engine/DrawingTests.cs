@@ -150,13 +150,24 @@ public sealed class DrawingTests : IDisposable
         var place = SKRect.Create(picture.Size.X * 8, picture.Size.Y);
 
         Assert.Equal(
-            Paint(place, canvas =>
-            {
-                using var svg = new SKSvg();
-                var art = svg.Load(Path.Combine(Repository.Content, "art/props/coin.svg"))!;
-                canvas.Scale(place.Width / art.CullRect.Width, place.Height / art.CullRect.Height);
-                canvas.DrawPicture(art);
-            }),
+            Paint(place, canvas => DrawArt(canvas, picture, place)),
+            Paint(place, canvas => run.App.Painter.Draw(canvas, picture, place, Color.White)),
+            (expected, actual) => Math.Abs(expected - actual) <= 2);
+    }
+
+    /// <summary>The glow's art says that it is soft, at a quarter; the coin's says nothing.</summary>
+    [Theory]
+    [InlineData("ui/glow", 0.25f)]
+    [InlineData("props/coin", 1f)]
+    public void SoftArtIsRasterisedAtItsShareOfTheDensityAndStillLooksAsSharpAsItsArt(string name, float share)
+    {
+        const float Density = 3;
+        var picture = Picture.Named(name);
+        var place = SKRect.Create(picture.Size.X * Density, picture.Size.Y * Density);
+
+        Assert.Equal(MathF.Round(picture.Size.X * Density * share), picture.ImageAt(Density).Width);
+        Assert.Equal(
+            Paint(place, canvas => DrawArt(canvas, picture, place)),
             Paint(place, canvas => run.App.Painter.Draw(canvas, picture, place, Color.White)),
             (expected, actual) => Math.Abs(expected - actual) <= 2);
     }
@@ -269,6 +280,15 @@ public sealed class DrawingTests : IDisposable
         canvas.Clear();
         draw(canvas);
         return bitmap.Bytes;
+    }
+
+    /// <summary>Straight from its SVG file, sharp at any size.</summary>
+    private static void DrawArt(SKCanvas canvas, Picture picture, SKRect place)
+    {
+        using var svg = new SKSvg();
+        var art = svg.Load(Path.Combine(Repository.Content, $"art/{picture.Name}.svg"))!;
+        canvas.Scale(place.Width / art.CullRect.Width, place.Height / art.CullRect.Height);
+        canvas.DrawPicture(art);
     }
 
     private static Sprite Block(Color color, int order = 0) => new() { Size = Vector2.One, Color = color, Order = order };

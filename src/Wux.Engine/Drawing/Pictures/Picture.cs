@@ -42,7 +42,7 @@ public sealed class Picture : IDisposable
         Name = name;
         raster = new Raster(pixels);
         var size = new Vector2(pixels.Width, pixels.Height);
-        measures = new Measures(size, size / 2, default);
+        measures = new Measures(size, size / 2, default, Softness: 1);
     }
 
     internal Picture(string name, IContentSource content, PictureLibrary library)
@@ -67,7 +67,7 @@ public sealed class Picture : IDisposable
     /// <summary>Its place when it is drawn at its own size with the pivot on the origin.</summary>
     internal SKRect AroundPivot => SKRect.Create(-Pivot.X, -Pivot.Y, Size.X, Size.Y);
 
-    private Vector2 HighestDensity => new Vector2(LargestSide) / Size;
+    private Vector2 HighestDensity => new Vector2(LargestSide) / (Size * Measured.Softness);
 
     private Measures Measured => measures ??= ReadMeasures();
 
@@ -156,7 +156,7 @@ public sealed class Picture : IDisposable
         else if (gpu is GRContext direct && content is not null && !ready!.IsSmall && !ready.IsOnGpu)
             MoveToGpu(ready, direct);
 
-        return reduced ? ready!.ReducedTo(Size * density, gpu) : ready!;
+        return reduced ? ready!.ReducedTo(Size * density * Measured.Softness, gpu) : ready!;
     }
 
     internal void LoadInBackground(Vector2 density) => Load(density);
@@ -181,7 +181,8 @@ public sealed class Picture : IDisposable
     private static float Grown(float wanted, float have) =>
         wanted <= have * ToleratedStretch ? have : Math.Max(wanted, have * LeastGrowth);
 
-    private Vector2 DensityOf(Raster pixels) => pixels.Size / Size;
+    /// <summary>The density that the pixels serve, which for soft art is more than they hold.</summary>
+    private Vector2 DensityOf(Raster pixels) => pixels.Size / (Size * Measured.Softness);
 
     private bool Serves(Raster pixels, Vector2 density)
     {
@@ -252,11 +253,19 @@ public sealed class Picture : IDisposable
         if (Numbers("viewBox") is not [var left, var top, var width, var height])
             throw new InvalidDataException($"{PathOf(Name)} has no viewBox.");
 
+        var softness = Numbers("data-soft") switch
+        {
+            [] => 1,
+            [> 0 and <= 1 and var share] => share,
+            _ => throw new InvalidDataException($"{PathOf(Name)} has a data-soft that is no share between 0 and 1."),
+        };
+
         var size = new Vector2(width, height);
         return new Measures(
             size,
             Numbers("data-pivot") is [var x, var y] ? new Vector2(x - left, y - top) : size / 2,
-            Numbers("data-slice") is [var l, var t, var r, var b] ? new Borders(l, t, r, b) : default);
+            Numbers("data-slice") is [var l, var t, var r, var b] ? new Borders(l, t, r, b) : default,
+            softness);
 
         float[] Numbers(string attribute) => Array.ConvertAll(
             root.GetAttribute(attribute)?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) ?? [],
@@ -269,12 +278,16 @@ public sealed class Picture : IDisposable
         using var svg = new SKSvg();
         var drawing = svg.Load(stream) ?? throw new InvalidDataException($"{PathOf(Name)} cannot be drawn.");
 
-        var pixels = Vector2.Max(Vector2.Round(Size * density), Vector2.One);
+        var pixels = Vector2.Max(Vector2.Round(Size * density * Measured.Softness), Vector2.One);
         using var surface = Raster.NewSurface(pixels);
         surface.Canvas.Scale(pixels.X / drawing.CullRect.Width, pixels.Y / drawing.CullRect.Height);
         surface.Canvas.DrawPicture(drawing);
         return surface.Snapshot();
     }
 
-    private sealed record Measures(Vector2 Size, Vector2 Pivot, Borders Slice);
+    /// <param name="Softness">
+    /// The share of the density that it is drawn at to rasterise it at. Art of smooth gradients alone looks the same
+    /// rasterised coarser and stretched by the smooth filter, and takes far less memory.
+    /// </param>
+    private sealed record Measures(Vector2 Size, Vector2 Pivot, Borders Slice, float Softness);
 }
