@@ -46,7 +46,12 @@ public sealed partial class MainManager
         pictures.PrepareAsDrawn(App.Scenes.Active.Roots);
         if (session.GameplayUI is { } hud)
             pictures.PrepareAsDrawn(hud.Object);
-        yield return Wait.For(GuiManager.Instance.FadeIn(session.GameplayScreenName, null, session.StartSession));
+
+        // The loading screen has faded out by the time the run's screen enters. What only it shows is let go of then,
+        // rather than held through the run.
+        yield return Wait.For(GuiManager.Instance.FadeIn(session.GameplayScreenName, FreeLoadingScreen, session.StartSession));
+
+        void FreeLoadingScreen() => pictures.FreeShownOnlyBelow(GuiManager.Instance.MainLoadingScreen.Object);
     }
 
     /// <summary>Names what can be saved, and strips the level of what this difficulty and mode do not have.</summary>

@@ -48,6 +48,25 @@ public sealed class PictureLibrary : IDisposable
     }
 
     /// <summary>
+    /// Lets go of the pixels of the pictures that the objects below a root show, active or not, and that nothing else
+    /// active shows: those of a window that has gone. It leaves the sheet of small pictures as it is, which makes it cheap
+    /// enough for a frame that is watched. On the thread that draws.
+    /// </summary>
+    public void FreeShownOnlyBelow(SceneObject root)
+    {
+        var below = root.GetAllInChildren<IShowsPictures>(includeInactive: true).ToHashSet();
+        var shownElsewhere = app.Scenes.FindAll<IShowsPictures>()
+            .Where(holder => !below.Contains(holder))
+            .SelectMany(holder => holder.Shown)
+            .ToHashSet();
+        foreach (var picture in below.SelectMany(holder => holder.Shown))
+        {
+            if (picture is not null && !shownElsewhere.Contains(picture))
+                picture.Free();
+        }
+    }
+
+    /// <summary>
     /// Rasterises again, off the main thread, the pictures below these roots that will be drawn sharper than they are
     /// rasterised: stretched, or swollen by an animator. It starts no picture that has no pixels yet.
     /// </summary>
