@@ -84,8 +84,7 @@ public static class Launcher
 
     private static Action WindowFrames(Application app, GameWindow window, Task<SKImage> icon)
     {
-        var loop = new WindowLoop(window, app);
-        Housekeeping.Attach(app, window);
+        var loop = new WindowLoop(window, app) { SpareTime = new Housekeeping(app, window).UseSpareTime };
         app.BackgroundRequested += window.Minimise;
         app.InBackground(
             () => icon.GetAwaiter().GetResult(),

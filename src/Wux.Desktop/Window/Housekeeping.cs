@@ -5,30 +5,57 @@ using Wux.Engine.Drawing;
 namespace Wux.Desktop;
 
 /// <summary>
-/// Hands memory back whenever a scene has loaded: the art of windows and levels that have gone, and the garbage. The
-/// loading screen hides the pause, and a run that starts with a clean heap needs no full collection on its way.
+/// Hands memory back. Whenever a scene has loaded: the art of windows and levels that have gone, and the garbage; the
+/// loading screen hides the pause, and a run that starts with a clean heap needs no full collection on its way. And
+/// now and then while a frame waits for its turn: the pages that the allocator keeps free.
 /// </summary>
-internal static unsafe class Housekeeping
+internal sealed unsafe class Housekeeping
 {
     private const int MapThresholdOption = -3;
     private const int MapThreshold = 256 << 10;
 
-    public static void Attach(Application app, GameWindow window)
+    // A level frees megabytes in holes as it goes, drawing programs compiled and glyphs replaced; handing them back
+    // takes about a millisecond, which a frame that waits has to spare.
+    private const double SecondsBetweenTrims = 5;
+    private const double SpareSecondsForTrim = 0.004;
+
+    private readonly Application app;
+    private readonly GameWindow window;
+    private readonly delegate* unmanaged[Cdecl]<nuint, int> trim;
+    private double lastTrim;
+
+    public Housekeeping(Application app, GameWindow window)
     {
+        (this.app, this.window) = (app, window);
+
         // Left alone, the GNU allocator comes to keep whole pictures in its heaps, whose holes it seldom gives back.
         if (FromCLibrary("mallopt") is not 0 and var setOption)
             ((delegate* unmanaged[Cdecl]<int, int, int>)setOption)(MapThresholdOption, MapThreshold);
+        trim = (delegate* unmanaged[Cdecl]<nuint, int>)FromCLibrary("malloc_trim");
 
-        app.Scenes.SceneLoaded += _ => Sweep(app, window);
+        app.Scenes.SceneLoaded += _ => Sweep();
     }
 
-    private static void Sweep(Application app, GameWindow window)
+    /// <summary>Told how long the coming frame would otherwise wait.</summary>
+    public void UseSpareTime(double seconds)
+    {
+        if (seconds >= SpareSecondsForTrim && app.Time.WallNow - lastTrim >= SecondsBetweenTrims)
+            Trim();
+    }
+
+    private void Sweep()
     {
         app.State<PictureLibrary>().FreeUnshown();
         window.DropIdleTextures();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        if (FromCLibrary("malloc_trim") is not 0 and var trim)
-            ((delegate* unmanaged[Cdecl]<nuint, int>)trim)(0);
+        Trim();
+    }
+
+    private void Trim()
+    {
+        lastTrim = app.Time.WallNow;
+        if (trim is not null)
+            trim(0);
     }
 
     /// <returns>0 on a system that has no such function.</returns>

@@ -21,6 +21,9 @@ public sealed class WindowLoop
         app.State<PictureLibrary>().LoadsAhead = true;
     }
 
+    /// <summary>Work that may fill a wait for the next frame, told how many seconds the wait has left.</summary>
+    public Action<double>? SpareTime { get; init; }
+
     /// <summary>A whole number of the display's refreshes, because any other length would make motion judder.</summary>
     private double FrameLength
     {
@@ -36,7 +39,9 @@ public sealed class WindowLoop
     public void RunFrame()
     {
         // X11 stamps an event when it is fetched, so fetching once a frame would blur every press by up to a frame.
-        for (input.Poll(); app.Time.WallNow < nextFrame; input.Poll())
+        input.Poll();
+        SpareTime?.Invoke(nextFrame - app.Time.WallNow);
+        for (; app.Time.WallNow < nextFrame; input.Poll())
             SDL.SDL3.SDL_DelayNS((ulong)(Math.Clamp(nextFrame - app.Time.WallNow, 0, 0.001) * 1e9));
 
         // A late frame is not made up for with hurried ones.
