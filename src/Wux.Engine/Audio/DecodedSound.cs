@@ -1,43 +1,75 @@
 using System.Runtime.InteropServices;
-using NVorbis;
 
 namespace Wux.Engine.Audio;
 
 /// <summary>
-/// A clip's samples at 16 bits, about ten megabytes a minute. One thread fills them from the front, a hundred times
-/// faster than they play, while another may already listen. Songs are not streamed, because the decoder's seek
-/// misses its sample and at some positions never returns.
+/// A clip's samples at 16 bits, in blocks that one thread decodes while another may already listen. An effect's are
+/// decoded whole and kept. Music would take about ten megabytes a minute, so only a window of it is kept, around its
+/// cue: where its voice plays, or where the next one will start.
 /// </summary>
 /// <remarks>
-/// The samples lie outside the collected heap, and the last of their holders frees them at once. A song let go of at
-/// the start of a level would otherwise wait for a full collection, which a level must never need.
+/// The samples lie outside the collected heap, and the last of their holders frees them at once: for music, that is its
+/// decoder, a moment after the others. A song let go of at the start of a level would otherwise wait for a full
+/// collection, which a level must never need.
 /// </remarks>
-internal sealed unsafe class DecodedSound
+internal sealed unsafe partial class DecodedSound
 {
     private const int BlockFrames = 4096;
+    private const int BlockBytes = BlockFrames * 2 * sizeof(short);
+
+    /// <summary>
+    /// Kept, not fetched, behind the cue: a pause keeps the position that is heard, which the mixer has passed by the
+    /// device's buffer.
+    /// </summary>
+    private const float SecondsBehind = 1;
+
+    /// <summary>How long the decoder may be kept from running before a gap is heard.</summary>
+    private const float SecondsAhead = 3;
 
     private readonly int frames;
-    private readonly short* stereo;
+    private readonly bool isWhole;
+    private readonly int framesBehind;
+    private readonly int framesAhead;
+
+    // Only the mixer's thread reads blocks, through this table and while it mixes. So only it takes blocks out and
+    // frees them, between two mixes; the decoder only puts blocks in; the last holder frees the rest, when no voice is
+    // left to read them.
+    private readonly nint[] blocks;
     private int holders = 1;
-    private volatile int framesReady;
-    private volatile bool isComplete;
+
+    // The cue's number and position, packed so that a voice can move it only while nobody else has.
+    private long head;
+    private int lastCue;
+    private volatile bool loops;
 
     /// <summary>The one who makes it is its first holder.</summary>
-    public DecodedSound(int frames)
+    public DecodedSound(int frames, int frequency, bool isWhole)
     {
         this.frames = frames;
-        stereo = (short*)NativeMemory.Alloc((nuint)frames * 2, sizeof(short));
+        this.isWhole = isWhole;
+        framesBehind = (int)(SecondsBehind * frequency);
+        framesAhead = (int)(SecondsAhead * frequency);
+        blocks = new nint[(frames + BlockFrames - 1) / BlockFrames];
     }
 
     /// <summary>A holder that forgot to let go frees the samples here, when nothing can read them any more.</summary>
     ~DecodedSound()
     {
         if (holders > 0)
-            NativeMemory.Free(stereo);
+            FreeAll();
     }
 
-    /// <summary>Nothing more will come: the file has ended, or is damaged from here on.</summary>
-    public bool IsComplete => isComplete;
+    /// <summary>The memory that the samples take up now.</summary>
+    public long ResidentBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (nint block in blocks)
+                bytes += block == 0 ? 0 : BlockBytes;
+            return bytes;
+        }
+    }
 
     /// <summary>Adds a holder, who lets go with <see cref="Release"/> in turn.</summary>
     public DecodedSound Hold()
@@ -50,7 +82,7 @@ internal sealed unsafe class DecodedSound
     {
         if (Interlocked.Decrement(ref holders) == 0)
         {
-            NativeMemory.Free(stereo);
+            FreeAll();
             GC.SuppressFinalize(this);
         }
     }
@@ -62,33 +94,68 @@ internal sealed unsafe class DecodedSound
         return Vector2.Lerp(FrameAt(frame), FrameAt(frame + 1), (float)(position - frame));
     }
 
-    /// <summary>Fills the samples as its own holder, and lets go at the end.</summary>
-    public void Decode(Func<Stream> openFile)
+    /// <summary>Moves the cue, and gives the number with which one voice may take it along as it plays.</summary>
+    public int Cue(int position, bool loop)
     {
-        try
-        {
-            using var reader = new VorbisReader(openFile());
-            int channels = reader.Channels;
-            float[] block = new float[BlockFrames * channels];
-            while (Math.Min(reader.ReadSamples(block) / channels, frames - framesReady) is > 0 and var count)
-            {
-                var target = new Span<short>(stereo + 2L * framesReady, 2 * count);
-                for (int i = 0; i < count; i++)
-                {
-                    target[2 * i] = (short)(block[i * channels] * short.MaxValue);
-                    target[2 * i + 1] = (short)(block[i * channels + Math.Min(1, channels - 1)] * short.MaxValue);
-                }
+        int cue = Interlocked.Increment(ref lastCue);
+        loops = loop;
+        Interlocked.Exchange(ref head, Pack(cue, position));
+        return cue;
+    }
 
-                framesReady += count;
-            }
-        }
-        finally
+    /// <summary>
+    /// For the mixer between two mixes: the voice with the cue's number takes it to where it plays, and the blocks
+    /// outside the window around it are freed.
+    /// </summary>
+    public void Follow(int cue, int position)
+    {
+        long seen = Interlocked.Read(ref head);
+        long moved = Pack(cue, position);
+        if (isWhole || CueOf(seen) != cue || Interlocked.CompareExchange(ref head, moved, seen) != seen)
+            return;
+
+        for (int block = 0; block < blocks.Length; block++)
         {
-            isComplete = true;
-            Release();
+            if (blocks[block] == 0 || Wants(moved, block, framesBehind))
+                continue;
+
+            // A cue that was moved meanwhile may want the block, so it stays; the next voice frees it.
+            if (Interlocked.Read(ref head) != moved)
+                return;
+            NativeMemory.Free((void*)Interlocked.Exchange(ref blocks[block], 0));
         }
     }
 
-    private Vector2 FrameAt(int frame) =>
-        frame < framesReady ? new Vector2(stereo[2 * frame], stereo[2 * frame + 1]) / short.MaxValue : Vector2.Zero;
+    private static long Pack(int cue, int position) => (long)cue << 32 | (uint)position;
+
+    private static int CueOf(long head) => (int)(head >> 32);
+
+    private static int PositionOf(long head) => (int)head;
+
+    private static bool Overlaps(int block, int from, int to) => (block + 1) * BlockFrames > from && block * BlockFrames < to;
+
+    /// <summary>Whether a block lies in the window around the cue, which runs on from the end to the start of a loop.</summary>
+    private bool Wants(long head, int block, int behind)
+    {
+        int from = PositionOf(head) - behind, to = PositionOf(head) + framesAhead;
+        return isWhole
+            || Overlaps(block, from, to)
+            || loops && (Overlaps(block, from - frames, to - frames) || Overlaps(block, from + frames, to + frames));
+    }
+
+    private Vector2 FrameAt(int frame)
+    {
+        var block = (uint)frame < frames ? (short*)Volatile.Read(ref blocks[frame / BlockFrames]) : null;
+        if (block is null)
+            return Vector2.Zero;
+
+        int at = 2 * (frame % BlockFrames);
+        return new Vector2(block[at], block[at + 1]) / short.MaxValue;
+    }
+
+    private void FreeAll()
+    {
+        foreach (nint block in blocks)
+            NativeMemory.Free((void*)block);
+    }
 }

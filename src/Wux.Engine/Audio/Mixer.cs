@@ -41,8 +41,12 @@ internal sealed class Mixer : ISoundFeed
 
         stereo.Clear();
         for (var i = playing.Count - 1; i >= 0; i--)
+            playing[i].MixInto(stereo, blockStart);
+
+        // Only now may samples be let go of, since a voice that was stopped shares them with the one in its place.
+        for (var i = playing.Count - 1; i >= 0; i--)
         {
-            if (!playing[i].MixInto(stereo, blockStart))
+            if (!playing[i].Settle(blockStart + stereo.Length / 2))
             {
                 playing[i].Release();
                 playing.RemoveAt(i);

@@ -4,7 +4,7 @@ namespace Wux.Engine.Audio;
 
 /// <summary>
 /// An Ogg Vorbis file of the content. Naming one costs nothing. An effect is decoded when it is first heard, and kept;
-/// music is decoded when a source takes it, and kept only as long as the source has it.
+/// music is decoded a few seconds at a time around where it plays, for as long as a source has it.
 /// </summary>
 public sealed class SoundClip
 {
@@ -50,12 +50,18 @@ public sealed class SoundClip
         if (decodedEffect is not null)
             return decodedEffect.Hold();
 
-        var sound = new DecodedSound(Samples);
+        bool isEffect = Length <= LongestEffect;
+        var sound = new DecodedSound(Samples, Frequency, isWhole: isEffect);
         var caller = sound.Hold();
-        if (Length <= LongestEffect)
+        if (isEffect)
             decodedEffect = sound.Hold();
 
-        Task.Run(() => sound.Decode(() => app.Content.Open(Path))).ContinueWith(
+        // Music is decoded for as long as it plays, on a thread of its own, so that a busy pool cannot leave it silent.
+        void Fill() => sound.Decode(() => app.Content.Open(Path));
+        var decoding = isEffect
+            ? Task.Run(Fill)
+            : Task.Factory.StartNew(Fill, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        decoding.ContinueWith(
             failed => app.Log.LogWarning(failed.Exception, "The sound {Path} is damaged.", Path),
             TaskContinuationOptions.OnlyOnFaulted);
         return caller;

@@ -32,7 +32,7 @@ public sealed class SoundOutput : IFrameSystem
     {
         if (Decode(effect) is { } samples)
         {
-            SpinWait.SpinUntil(() => samples.IsComplete);
+            SpinWait.SpinUntil(() => samples.IsReady);
             samples.Release();
         }
     }
@@ -40,10 +40,16 @@ public sealed class SoundOutput : IFrameSystem
     /// <summary>Samples that the caller holds, and releases; none for a device that nobody hears.</summary>
     internal DecodedSound? Decode(SoundClip? clip) => device.IsAudible && clip is { Exists: true } ? clip.Decode() : null;
 
-    /// <param name="samples">The voice holds them, until it falls silent for good.</param>
+    /// <param name="samples">The voice holds them, until it falls silent for good, and takes their cue along.</param>
     internal Voice Play(SoundClip clip, DecodedSound? samples, int firstSample, float volume, bool loop, float delay)
     {
-        var voice = new Voice(clip, samples, device.SampleRate) { FirstSample = firstSample, Volume = volume, Loop = loop };
+        var voice = new Voice(clip, samples, device.SampleRate)
+        {
+            FirstSample = firstSample,
+            Volume = volume,
+            Loop = loop,
+            Cue = samples?.Cue(firstSample, loop) ?? 0,
+        };
         long delayFrames = (long)(delay * device.SampleRate);
         if (device.IsAudible)
             mixer.Add(voice, delayFrames);

@@ -18,9 +18,10 @@ public sealed class SoundSource : Component
         {
             if (value == field)
                 return;
+            samples?.Release();
+            samples = null;
             Stop();
             field = value;
-            samples?.Release();
             samples = App.Sound.Decode(value);
         }
     }
@@ -49,12 +50,17 @@ public sealed class SoundSource : Component
         set
         {
             bool wasPlaying = IsPlaying;
-            Stop();
-            restingPosition = Math.Clamp(value, 0, Clip?.Samples ?? 0);
+            Halt(Math.Clamp(value, 0, Clip?.Samples ?? 0), delay: 0);
             if (wasPlaying)
                 Play();
         }
     }
+
+    /// <summary>Whether the samples around the position are decoded. Until they are, music keeps its time in silence.</summary>
+    public bool IsReady => samples?.IsReady ?? true;
+
+    /// <summary>The memory that the clip's decoded samples take up now: all of an effect, a few seconds of music.</summary>
+    public long DecodedBytes => samples?.ResidentBytes ?? 0;
 
     /// <summary>Starts the clip after a delay in seconds, or continues it after a pause. Nothing while it plays.</summary>
     public void Play(float delay = 0)
@@ -70,21 +76,12 @@ public sealed class SoundSource : Component
     /// <summary>Holds the position, and what is left of a delay.</summary>
     public void Pause()
     {
-        if (!IsPlaying)
-            return;
-        var held = (Position, App.Sound.SecondsUntil(voice!.StartFrame));
-        Stop();
-        (restingPosition, unservedDelay) = held;
+        if (IsPlaying)
+            Halt(Position, App.Sound.SecondsUntil(voice!.StartFrame));
     }
 
     /// <summary>Falls silent and rewinds.</summary>
-    public void Stop()
-    {
-        voice?.Stop();
-        voice = null;
-        restingPosition = 0;
-        unservedDelay = 0;
-    }
+    public void Stop() => Halt(0, delay: 0);
 
     /// <summary>Plays an effect to its end, over whatever else is playing.</summary>
     public void PlayOneShot(SoundClip? clip, float volume = 1)
@@ -99,5 +96,15 @@ public sealed class SoundSource : Component
     {
         samples?.Release();
         samples = null;
+    }
+
+    /// <summary>Falls silent, to go on from a position after a delay.</summary>
+    private void Halt(int position, float delay)
+    {
+        // The samples' cue moves first, so that the voice can no longer take it along.
+        samples?.Cue(position, Loop);
+        voice?.Stop();
+        voice = null;
+        (restingPosition, unservedDelay) = (position, delay);
     }
 }

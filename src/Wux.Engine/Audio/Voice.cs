@@ -11,6 +11,7 @@ internal sealed class Voice(SoundClip clip, DecodedSound? samples, int deviceRat
     private volatile float volume;
     private volatile bool stopped;
     private float? lastGain;
+    private bool isOver;
 
     /// <summary>The device frame at which <see cref="FirstSample"/> sounds.</summary>
     public long StartFrame { get; set; }
@@ -18,6 +19,9 @@ internal sealed class Voice(SoundClip clip, DecodedSound? samples, int deviceRat
     public int FirstSample { get; init; }
 
     public bool Loop { get; init; }
+
+    /// <summary>The number with which it takes its samples' cue along as it plays, until somebody moves the cue.</summary>
+    public int Cue { get; init; }
 
     /// <summary>An effect waits for its samples and is heard whole; music keeps its time and comes in late instead.</summary>
     public bool IsEffect { get; init; }
@@ -41,15 +45,15 @@ internal sealed class Voice(SoundClip clip, DecodedSound? samples, int deviceRat
 
     public bool HasEndedAt(double deviceFrame) => PositionAt(deviceFrame) >= length;
 
-    /// <summary>Adds its share to a block that starts at a device frame. False when it has nothing more to add, ever.</summary>
-    public bool MixInto(Span<float> stereo, long blockStart)
+    /// <summary>Adds its share to a block that starts at a device frame.</summary>
+    public void MixInto(Span<float> stereo, long blockStart)
     {
         var frames = stereo.Length / 2;
         var last = stopped;
-        if (IsEffect && !samples!.IsComplete)
+        if (IsEffect && !samples!.IsReady)
         {
             StartFrame = blockStart + frames;
-            return true;
+            return;
         }
 
         // The gain glides across the block, because a sudden change is heard as a click.
@@ -65,6 +69,14 @@ internal sealed class Voice(SoundClip clip, DecodedSound? samples, int deviceRat
             stereo[2 * i + 1] += sample.Y;
         }
 
-        return !last && !HasEndedAt(blockStart + frames);
+        isOver = last || HasEndedAt(blockStart + frames);
+    }
+
+    /// <summary>Moves the cue once every voice has mixed the block. False when it has nothing more to add, ever.</summary>
+    public bool Settle(long blockEnd)
+    {
+        // A clip that has played to its end rests at its start, as its source does.
+        samples?.Follow(Cue, HasEndedAt(blockEnd) ? 0 : (int)PositionAt(blockEnd));
+        return !isOver;
     }
 }

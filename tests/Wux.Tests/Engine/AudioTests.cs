@@ -1,6 +1,7 @@
 using NVorbis;
 using Wux.Engine.Audio;
 using Wux.Engine.Scenes;
+using Wux.Engine.Storage;
 using Wux.Tests.Gameplay;
 using Wux.Tests.Support;
 
@@ -10,6 +11,16 @@ public sealed class AudioTests
 {
     private const string Sweep = "songs/sweep";
     private const int SweepRate = 22050;
+    private const string Song = "songs/first-light";
+    private const int SongRate = 44100;
+
+    /// <summary>A small share of the song's 12 MB, and more than the few seconds around the cue take.</summary>
+    private const int MostDecodedBytes = 1 << 20;
+
+    /// <summary>One step of the samples' 16 bits.</summary>
+    private const float Quantum = 1f / short.MaxValue;
+
+    private static readonly Lazy<float[]> WholeSong = new(() => Decoded(new FolderContent(Repository.Content), Song));
 
     [Theory]
     [InlineData(0, SweepRate)]
@@ -22,13 +33,13 @@ public sealed class AudioTests
         using var run = new EngineRun(host => host.Provide<ISoundDevice>(device));
         var source = SourceIn(run);
         source.Volume = 0.5f;
-        device.WaitUntilHeard(source);
 
         source.Position = position;
+        AwaitSamples(source);
         source.Play(delay: 0.1f);
         float[] heard = device.Take(deviceRate * 4 / 10);
 
-        float[] file = Decoded();
+        float[] file = Decoded(LevelRun.Fixtures, Sweep);
         int delay = deviceRate / 10, framesPerSample = deviceRate / SweepRate;
         Assert.All(heard[..delay], sample => Assert.Equal(0, sample));
         for (int i = delay; i < heard.Length; i += framesPerSample)
@@ -93,15 +104,40 @@ public sealed class AudioTests
         var device = new Loudspeaker(SweepRate);
         using var run = new EngineRun(host => host.Provide<ISoundDevice>(device));
         var sources = Enumerable.Range(0, 6).Select(_ => SourceIn(run)).ToList();
-        sources.ForEach(device.WaitUntilHeard);
+        sources.ForEach(AwaitSamples);
 
         sources.ForEach(source => source.Play());
         float[] heard = device.Take(SweepRate / 2)[^200..];
 
-        float[] file = Decoded()[..(SweepRate / 2)][^200..];
+        float[] file = Decoded(LevelRun.Fixtures, Sweep)[..(SweepRate / 2)][^200..];
         float gain = heard.Max() / file.Max();
         Assert.InRange(heard.Max(), 0.8f, 0.99f);
         Assert.All(heard.Zip(file), pair => Assert.Equal(pair.Second * gain, pair.First, tolerance: 0.03));
+    }
+
+    /// <summary>A song keeps only a few seconds decoded, and is heard as the file however it is cued.</summary>
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(30, 10, false)]
+    [InlineData(5, 50, false)]
+    [InlineData(63.6, 20, true)]
+    public void A_song_is_heard_as_its_file_from_any_cue_with_only_a_window_of_it_decoded(
+        double firstSeconds, double thenSeconds, bool loop)
+    {
+        var device = new Loudspeaker(SongRate);
+        using var run = new EngineRun(host => host.Provide<ISoundDevice>(device));
+        var source = run.Scene.Add(new SceneObject()).Add(new SoundSource { Clip = SoundClip.Named(Song), Loop = loop });
+        source.Volume = 0.5f;
+
+        foreach (double seconds in (ReadOnlySpan<double>)[firstSeconds, thenSeconds])
+        {
+            // The song is paused and cued while it plays, as a level does for a checkpoint; it fades within a block.
+            source.Pause();
+            device.Listen(Loudspeaker.BlockFrames);
+            int cue = (int)(seconds * SongRate);
+            source.Position = cue;
+            AssertHeardFrom(cue, Listen(device, source, frames: 6 * SongRate), loop);
+        }
     }
 
     private static SoundSource SourceIn(EngineRun run)
@@ -110,16 +146,55 @@ public sealed class AudioTests
         return run.Scene.Add(new SceneObject()).Add(new SoundSource { Clip = SoundClip.Named(Sweep) });
     }
 
-    private static float[] Decoded()
+    /// <summary>Interleaved samples, as the file has them.</summary>
+    private static float[] Decoded(IContentSource content, string name)
     {
-        using var reader = new VorbisReader(LevelRun.Fixtures.Open(Sweep + ".ogg"));
-        float[] samples = new float[reader.TotalSamples];
+        using var reader = new VorbisReader(content.Open(name + ".ogg"));
+        float[] samples = new float[reader.TotalSamples * reader.Channels];
         reader.ReadSamples(samples);
         return samples;
     }
 
+    /// <summary>Waits for the samples around the source's position, which another thread decodes.</summary>
+    private static void AwaitSamples(SoundSource source) =>
+        Assert.True(SpinWait.SpinUntil(() => source.IsReady, TimeSpan.FromSeconds(30)));
+
+    /// <summary>
+    /// Plays the source and hears it a second at a time. That is faster than its window is filled, so each second waits
+    /// for it. The samples decoded must stay few throughout.
+    /// </summary>
+    private static float[] Listen(Loudspeaker device, SoundSource source, int frames)
+    {
+        var heard = new List<float>(2 * frames);
+        AwaitSamples(source);
+        source.Play();
+        while (heard.Count < 2 * frames)
+        {
+            AwaitSamples(source);
+            heard.AddRange(device.Listen(Math.Min(SongRate, frames - heard.Count / 2)));
+            Assert.InRange(source.DecodedBytes, 1, MostDecodedBytes);
+        }
+
+        return [.. heard];
+    }
+
+    /// <summary>Heard at half volume, the song is the file to the step from the cue on, and round again for a loop.</summary>
+    private static void AssertHeardFrom(int cue, float[] heard, bool loop)
+    {
+        float[] file = WholeSong.Value;
+        for (int i = 0; i < heard.Length; i++)
+        {
+            int at = 2 * cue + i;
+            float expected = (loop ? file[at % file.Length] : file.ElementAtOrDefault(at)) / 2;
+            if (Math.Abs(heard[i] - expected) > Quantum)
+                Assert.Fail($"Frame {i / 2} after the cue at {cue} was heard as {heard[i]}, where the file has {expected}.");
+        }
+    }
+
     private sealed class Loudspeaker(int sampleRate) : ISoundDevice
     {
+        public const int BlockFrames = 256;
+
         private ISoundFeed feed = null!;
 
         public int SampleRate => sampleRate;
@@ -131,27 +206,16 @@ public sealed class AudioTests
         public void Start(ISoundFeed feed) => this.feed = feed;
 
         /// <summary>The left channel of the next frames.</summary>
-        public float[] Take(int frames)
+        public float[] Take(int frames) => [.. Listen(frames).Where((_, index) => index % 2 == 0)];
+
+        /// <summary>The next frames, left and right in turn.</summary>
+        public float[] Listen(int frames)
         {
             float[] stereo = new float[2 * frames];
-            for (int at = 0; at < stereo.Length; at += 512)
-                feed.Fill(stereo.AsSpan(at, Math.Min(512, stereo.Length - at)));
+            for (int at = 0; at < stereo.Length; at += 2 * BlockFrames)
+                feed.Fill(stereo.AsSpan(at, Math.Min(2 * BlockFrames, stereo.Length - at)));
             FramesPlayed += frames;
-            return [.. stereo.Where((_, index) => index % 2 == 0)];
-        }
-
-        /// <summary>Lets the source's clip be decoded to its end, which happens on another thread.</summary>
-        public void WaitUntilHeard(SoundSource source)
-        {
-            Assert.True(SpinWait.SpinUntil(() =>
-            {
-                source.Position = source.Clip!.Samples - 100;
-                source.Play();
-                bool isHeard = Take(256).Any(sample => sample != 0);
-                source.Stop();
-                Take(256);
-                return isHeard;
-            }, TimeSpan.FromSeconds(30)));
+            return stereo;
         }
     }
 }
