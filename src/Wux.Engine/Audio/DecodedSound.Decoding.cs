@@ -41,8 +41,8 @@ internal sealed unsafe partial class DecodedSound
                 int? missing = Missing(wanted, end);
                 if (missing is { } kept && kept * BlockFrames < at)
                 {
-                    var samples = NewBlock();
-                    RandomAccess.Read(spill!, Bytes(samples), (long)kept * BlockBytes);
+                    var samples = NewBlock(kept);
+                    RandomAccess.Read(spill!, Bytes(samples, kept), (long)kept * BlockBytes);
                     Publish(kept, samples);
                     continue;
                 }
@@ -59,10 +59,10 @@ internal sealed unsafe partial class DecodedSound
                         continue;
 
                     // A block that is not wanted yet is only written down, and its memory serves the next one.
-                    var samples = spare is null ? NewBlock() : spare;
-                    Convert(decoded, count, reader.Channels, samples);
+                    var samples = spare is null ? NewBlock(block) : spare;
+                    Convert(decoded, count, reader.Channels, new Span<short>(samples, 2 * FramesIn(block)));
                     if (spill is not null)
-                        RandomAccess.Write(spill, Bytes(samples), (long)block * BlockBytes);
+                        RandomAccess.Write(spill, Bytes(samples, block), (long)block * BlockBytes);
                     spare = isWhole || missing == block ? null : samples;
                     if (spare is null)
                         Publish(block, samples);
@@ -107,14 +107,9 @@ internal sealed unsafe partial class DecodedSound
         return file;
     }
 
-    private static short* NewBlock() => (short*)NativeMemory.Alloc(BlockBytes);
-
-    private static Span<byte> Bytes(short* block) => new(block, BlockBytes);
-
     /// <summary>Left and right at 16 bits, with silence after the end.</summary>
-    private static void Convert(float[] decoded, int count, int channels, short* samples)
+    private static void Convert(float[] decoded, int count, int channels, Span<short> stereo)
     {
-        var stereo = new Span<short>(samples, 2 * BlockFrames);
         for (int i = 0; i < count; i++)
         {
             stereo[2 * i] = (short)(decoded[i * channels] * short.MaxValue);
@@ -135,6 +130,10 @@ internal sealed unsafe partial class DecodedSound
 
         return null;
     }
+
+    private short* NewBlock(int block) => (short*)NativeMemory.Alloc((nuint)BytesIn(block));
+
+    private Span<byte> Bytes(short* samples, int block) => new(samples, BytesIn(block));
 
     private void Publish(int block, short* samples) => Volatile.Write(ref blocks[block], (nint)samples);
 }

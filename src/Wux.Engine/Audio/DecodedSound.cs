@@ -65,8 +65,8 @@ internal sealed unsafe partial class DecodedSound
         get
         {
             long bytes = 0;
-            foreach (nint block in blocks)
-                bytes += block == 0 ? 0 : BlockBytes;
+            for (int block = 0; block < blocks.Length; block++)
+                bytes += blocks[block] == 0 ? 0 : BytesIn(block);
             return bytes;
         }
     }
@@ -133,6 +133,11 @@ internal sealed unsafe partial class DecodedSound
     private static int PositionOf(long head) => (int)head;
 
     private static bool Overlaps(int block, int from, int to) => (block + 1) * BlockFrames > from && block * BlockFrames < to;
+
+    /// <summary>The last block is only as long as the clip, since most of a short effect's would be empty.</summary>
+    private int BytesIn(int block) => FramesIn(block) * 2 * sizeof(short);
+
+    private int FramesIn(int block) => Math.Min(BlockFrames, frames - block * BlockFrames);
 
     /// <summary>Whether a block lies in the window around the cue, which runs on from the end to the start of a loop.</summary>
     private bool Wants(long head, int block, int behind)

@@ -140,6 +140,22 @@ public sealed class AudioTests
         }
     }
 
+    [Fact]
+    public void An_effect_is_heard_whole_as_its_file()
+    {
+        var device = new Loudspeaker(SongRate);
+        using var run = new EngineRun(host => host.Provide<ISoundDevice>(device));
+        var effect = SoundClip.Named("sounds/coin");
+        run.App.Sound.Preload(effect);
+
+        run.Scene.Add(new SceneObject()).Add(new SoundSource()).PlayOneShot(effect, volume: 0.5f);
+        float[] heard = device.Listen(effect.Samples + Loudspeaker.BlockFrames);
+
+        float[] file = Decoded(new FolderContent(Repository.Content), effect.Name);
+        for (int i = 0; i < heard.Length; i++)
+            Assert.Equal(file.ElementAtOrDefault(i / 2) / 2, heard[i], tolerance: Quantum);
+    }
+
     private static SoundSource SourceIn(EngineRun run)
     {
         run.App.Content.Mount(LevelRun.Fixtures);
