@@ -27,9 +27,10 @@ internal sealed unsafe partial class DecodedSound
     public void Decode(Func<Stream> openFile)
     {
         short* spare = null;
+        VorbisReader? reader = null;
         try
         {
-            using var reader = new VorbisReader(openFile());
+            reader = new VorbisReader(openFile());
             using var spill = isWhole ? null : OpenSpill();
             float[] decoded = new float[BlockFrames * reader.Channels];
 
@@ -49,23 +50,21 @@ internal sealed unsafe partial class DecodedSound
 
                 if (missing is null)
                     Interlocked.Exchange(ref readyFor, wanted);
-                if (at < end)
+                if (reader is not null)
                 {
                     int block = at / BlockFrames, expected = Math.Min(BlockFrames, frames - at);
                     int count = Read(reader, decoded, expected);
                     at += count;
                     end = count < expected ? at : end;
-                    if (count == 0)
-                        continue;
+                    if (count > 0)
+                        spare = Keep(block, decoded, count, reader.Channels, spill, spare, missing);
 
-                    // A block that is not wanted yet is only written down, and its memory serves the next one.
-                    var samples = spare is null ? NewBlock(block) : spare;
-                    Convert(decoded, count, reader.Channels, new Span<short>(samples, 2 * FramesIn(block)));
-                    if (spill is not null)
-                        RandomAccess.Write(spill, Bytes(samples, block), (long)block * BlockBytes);
-                    spare = isWhole || missing == block ? null : samples;
-                    if (spare is null)
-                        Publish(block, samples);
+                    // The reader holds most of a megabyte, which music that goes on from its file needs no more.
+                    if (at == end)
+                    {
+                        reader.Dispose();
+                        (reader, decoded) = (null, []);
+                    }
                 }
                 else if (isWhole)
                 {
@@ -79,10 +78,28 @@ internal sealed unsafe partial class DecodedSound
         }
         finally
         {
+            reader?.Dispose();
             NativeMemory.Free(spare);
             isComplete = true;
             Release();
         }
+    }
+
+    /// <summary>
+    /// Writes a decoded block down, and publishes it if it is wanted. A block that is not wanted yet is only written
+    /// down, and gives back its memory, for the next one.
+    /// </summary>
+    private short* Keep(int block, float[] decoded, int count, int channels, SafeFileHandle? spill, short* spare, int? missing)
+    {
+        var samples = spare is null ? NewBlock(block) : spare;
+        Convert(decoded, count, channels, new Span<short>(samples, 2 * FramesIn(block)));
+        if (spill is not null)
+            RandomAccess.Write(spill, Bytes(samples, block), (long)block * BlockBytes);
+        if (!isWhole && missing != block)
+            return samples;
+
+        Publish(block, samples);
+        return null;
     }
 
     /// <summary>Reads up to a number of frames, fewer only where the file ends.</summary>
