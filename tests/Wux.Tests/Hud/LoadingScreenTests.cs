@@ -1,5 +1,6 @@
 using Wux.Core;
 using Wux.Engine.Drawing;
+using Wux.Engine.Widgets;
 using Wux.Scenery;
 using Wux.Tests.Support;
 
@@ -10,7 +11,7 @@ public sealed class LoadingScreenTests
     private const string Level = "first-light";
 
     [Fact]
-    public void The_backdrop_is_let_go_of_once_play_starts_and_is_back_whenever_the_screen_shows()
+    public void The_backdrop_is_let_go_of_once_play_starts_and_is_back_whenever_the_screen_shows_with_its_texts()
     {
         string file = LevelFile.PathOf(Level);
         var shipped = new Dictionary<string, string> { [file] = File.ReadAllText(Path.Combine(Repository.Content, file)) };
@@ -21,6 +22,7 @@ public sealed class LoadingScreenTests
         {
             MainManager.Instance.LoadLevelScene(Level, DifficultyLevel.Normal);
             game.RunUntil(() => game.Gui.MainLoadingScreen.Alpha > 0);
+            Assert.DoesNotContain(game.Gui.MainLoadingScreen.Object.GetAllInChildren<Text>(), text => text.Value.Contains('{'));
             game.App.Renderer.CapturePng();
             Assert.True(backdrop.IsRasterised);
 

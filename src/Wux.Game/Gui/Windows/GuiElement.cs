@@ -129,6 +129,9 @@ public partial class GuiElement : ComponentWrapper
         RefreshAllGuiRefreshers();
         Protect(BeforeEnter);
         ForEachPanel(panel => panel.BeforeEnter());
+
+        // A window is seen from the first frame of its fade-in, which must not show the keys of its texts.
+        UpdateLocalizedTexts();
     }
 
     public void BaseAfterEnter()
