@@ -97,7 +97,7 @@ public sealed class Painter : IDisposable
         paint.Dispose();
     }
 
-    /// <summary>Frees the sheet of small pictures, which the next frame begins again at its smallest.</summary>
+    /// <summary>Frees the sheet of small pictures, which the next frame that draws one begins afresh.</summary>
     internal void ClearSheet()
     {
         sheetEdition = sheet?.Edition ?? sheetEdition;

@@ -4,21 +4,21 @@ namespace Wux.Engine.Drawing;
 
 /// <summary>
 /// One texture that the small pictures share. A change of texture costs a software GPU as much as filling a tenth
-/// of the screen, and a frame would otherwise make hundreds. It starts small and grows for a view that needs more.
+/// of the screen, and a frame would otherwise make hundreds.
 /// </summary>
 /// <param name="firstEdition">Above that of any sheet before it, whose places rasters may still remember.</param>
 internal sealed class PictureSheet(GRRecordingContext gpu, int firstEdition) : IDisposable
 {
-    private static readonly SKSizeI FirstSize = new(1024, 1024);
-
-    // Twice the first is room for the densest level's view, and half the memory of a square of that width.
-    private static readonly SKSizeI LargestSize = new(2048, 1024);
+    // Room for every small picture of the densest level at once, and half the memory of a square of that width. A sheet
+    // that began smaller and grew would hold both sizes for a while, and the smaller one longer as a spare texture.
+    private static readonly SKSizeI Size = new(2048, 1024);
 
     /// <summary>A picture's edge is repeated this far, so that its neighbours never bleed into it.</summary>
     private const int Margin = 2;
 
-    private SheetLayout layout = new(FirstSize);
-    private SKSurface surface = NewSurface(gpu, FirstSize);
+    private readonly SheetLayout layout = new(Size);
+    private readonly SKSurface surface =
+        SKSurface.Create(gpu, budgeted: true, Raster.Format(new Vector2(Size.Width, Size.Height)));
     private int edition = firstEdition;
     private long clearedInFrame = -1;
     private SKImage? image;
@@ -49,29 +49,16 @@ internal sealed class PictureSheet(GRRecordingContext gpu, int firstEdition) : I
 
     private bool StartAfresh(long frame)
     {
-        // A view that needs more than one sheet would refill it for ever: the sheet grows, and past its largest size
-        // what is left over is drawn directly.
+        // A view that needs more than one sheet would refill it for ever: what is left over is drawn directly.
         const int FewestFramesBetween = 120;
         if (clearedInFrame >= 0 && frame - clearedInFrame < FewestFramesBetween)
-        {
-            if (layout.Size == LargestSize)
-                return false;
-
-            image?.Dispose();
-            image = null;
-            surface.Dispose();
-            layout = new SheetLayout(LargestSize);
-            surface = NewSurface(gpu, LargestSize);
-        }
+            return false;
 
         clearedInFrame = frame;
         layout.Clear();
         edition++;
         return true;
     }
-
-    private static SKSurface NewSurface(GRRecordingContext gpu, SKSizeI size) =>
-        SKSurface.Create(gpu, budgeted: true, Raster.Format(new Vector2(size.Width, size.Height)));
 
     private void Paste(Raster raster, SKRectI room)
     {
