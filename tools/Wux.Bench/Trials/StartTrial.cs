@@ -5,7 +5,8 @@ namespace Wux.Bench;
 /// <summary>From the start of a process to its first frame on the screen.</summary>
 public static class StartTrial
 {
-    private const int Rounds = 3;
+    // A start varies with whatever else the machine is doing: the median of three moved by a fifth from run to run.
+    private const int Rounds = 7;
 
     /// <returns>The median milliseconds of each, started in turn.</returns>
     public static (double Game, double Floor) Compare(string dataFolder)
