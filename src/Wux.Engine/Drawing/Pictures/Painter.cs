@@ -97,7 +97,7 @@ public sealed class Painter : IDisposable
         paint.Dispose();
     }
 
-    /// <summary>Frees the sheet of small pictures, which the next frame that draws one begins afresh.</summary>
+    /// <summary>Frees the sheet of small pictures; the next small picture drawn starts a new one.</summary>
     internal void ClearSheet()
     {
         sheetEdition = sheet?.Edition ?? sheetEdition;

@@ -9,8 +9,8 @@ namespace Wux.Engine.Drawing;
 /// <param name="firstEdition">Above that of any sheet before it, whose places rasters may still remember.</param>
 internal sealed class PictureSheet(GRRecordingContext gpu, int firstEdition) : IDisposable
 {
-    // Room for every small picture of the densest level at once, and half the memory of a square of that width. A sheet
-    // that began smaller and grew would hold both sizes for a while, and the smaller one longer as a spare texture.
+    // Room for the densest level's view, and half the memory of a square of that width. A sheet that began smaller and
+    // grew would leave the smaller texture in the GPU's cache beside the larger one.
     private static readonly SKSizeI Size = new(2048, 1024);
 
     /// <summary>A picture's edge is repeated this far, so that its neighbours never bleed into it.</summary>
@@ -27,7 +27,10 @@ internal sealed class PictureSheet(GRRecordingContext gpu, int firstEdition) : I
 
     public int Edition => edition;
 
-    /// <summary>Finds the raster on the sheet or puts it there. A full sheet starts afresh, but not twice in a frame.</summary>
+    /// <summary>
+    /// Finds the raster on the sheet or puts it there. A full sheet starts afresh, but not again within 120 frames; what
+    /// does not fit then is drawn on its own.
+    /// </summary>
     public bool TryPlace(Raster raster, long frame, out SKPoint corner)
     {
         if (raster.SheetPlace.Edition != edition)

@@ -15,8 +15,6 @@ public sealed class SheetLayout(SKSizeI size)
     // Where the outline steps: from X on, to the next step, everything above Bottom is taken.
     private readonly List<(int X, int Bottom)> outline = [(0, 0)];
 
-    public SKSizeI Size => size;
-
     /// <summary>The place for a rectangle of that size, taken from now on; null when the sheet has no room for it.</summary>
     public SKRectI? Reserve(SKSizeI wanted)
     {
