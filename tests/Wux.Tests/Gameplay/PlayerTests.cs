@@ -114,6 +114,21 @@ public sealed class PlayerTests
     }
 
     [Theory]
+    [InlineData(Fall, Run)]
+    [InlineData(HighFall, Run)]
+    [InlineData(TransparencyStay, TransparencyRun)]
+    public void A_fall_that_begins_on_the_ground_lands_at_once(State fall, State landed)
+    {
+        using var level = new LevelRun(["40 finish"]).Tap();
+        Perform(level, ".5");
+
+        level.Player.ChangeState(fall, changeMovementDirection: true);
+        Perform(level, ".1");
+
+        Assert.Equal(landed, level.Player.State);
+    }
+
+    [Theory]
     [InlineData("thorns")]
     [InlineData("stone")]
     [InlineData("light-wall")]

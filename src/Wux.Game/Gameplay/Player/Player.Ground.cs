@@ -27,6 +27,9 @@ public sealed partial class Player
     /// <summary>The pivot's y when standing on that ground.</summary>
     private float groundYPos;
 
+    /// <summary>The ground that the ray found below, if any.</summary>
+    private Collider? groundBelow;
+
     /// <summary>How many grounds the character touches.</summary>
     public int OnGround => groundContacts.Count;
 
@@ -54,6 +57,7 @@ public sealed partial class Player
     {
         groundContacts.Clear();
         groundCollisionDisabled = false;
+        groundBelow = null;
         currentSwing = null;
         groundYPos = 0;
         foreach (var ground in objectsFromGroundLayer)
@@ -66,12 +70,22 @@ public sealed partial class Player
         if (App.Contacts.CastRay(Object.Position, -Vector2.UnitY, GroundRayLength, Layers.Ground) is not { } hit)
         {
             groundHitDistance = float.PositiveInfinity;
-            return null;
+            return groundBelow = null;
         }
 
         groundHitDistance = MathUtils.Round6dec(hit.Distance - GroundOffset);
         groundYPos = hit.Point.Y + GroundOffset;
-        return hit.Collider;
+        return groundBelow = hit.Collider;
+    }
+
+    /// <summary>
+    /// A fall that comes down on a ground which the character already touches lands there, as a new touch would. A vine
+    /// can drag the character along the ground, and let it fall or hover there.
+    /// </summary>
+    private void LandOnTouchedGround()
+    {
+        if (IsDescending && groundBelow is { } ground && groundContacts.Contains(ground))
+            ProcessGroundCollision(ground);
     }
 
     private bool SnapsToGround(float rise) => rise <= 0 && rise < SnapDistance - groundHitDistance;

@@ -225,7 +225,10 @@ public sealed partial class Player : ComponentWrapper
 
         // Moving ground may have lifted or lowered the character since its flat trajectory began.
         float y = State.IsGrounded() ? Object.Y : movementDirection.GetYPosition(x);
-        Object.Position = new Vector2(x, SnapsToGround(rise: y - Object.Y) ? groundYPos : y);
+        bool snaps = SnapsToGround(rise: y - Object.Y);
+        Object.Position = new Vector2(x, snaps ? groundYPos : y);
+        if (snaps)
+            LandOnTouchedGround();
         session.PlayerPositionChanged(x);
     }
 
