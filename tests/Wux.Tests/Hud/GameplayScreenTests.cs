@@ -2,6 +2,7 @@ using Wux.Core;
 using Wux.Engine.Widgets;
 using Wux.Hud;
 using Wux.Persistence;
+using Wux.Progress;
 using Wux.Tests.Gameplay;
 using Wux.Tests.Support;
 
@@ -41,5 +42,29 @@ public sealed class GameplayScreenTests
         level.Game.RunUntil(() => level.Game.Popup == "YouWin");
 
         Assert.Equal(finishes, SaveManager.Instance.LevelsSave.QuickFinished);
+    }
+
+    [Theory]
+    [InlineData(true, 30)]
+    [InlineData(false, 60)]
+    public void The_first_tutorials_progress_bar_ends_at_its_quick_finish_trigger(bool firstTutorial, int beat)
+    {
+        var setup = new GameSetup
+        {
+            ExtraContent = new Dictionary<string, string>
+            {
+                ["levels/first-light.json"] = """
+                    { "song": "two-minutes", "tempo": 120, "speed": 6, "theme": "dusk-forest",
+                      "track": [{ "beat": 30, "template": "quick-finish" }, { "beat": 60, "piece": "finish" }] }
+                    """,
+            },
+        };
+        using var game = firstTutorial ? GameRun.NewPlayer(setup) : GameRun.PastOnboarding(setup);
+        game.App.Content.Mount(LevelRun.Fixtures);
+
+        game.LoadLevel("first-light");
+
+        var bar = SceneObjects.GetGameManager()!.GameplayUI!.Elem<Slider>("Progress");
+        Assert.Equal(beat * LevelRun.UnitsPerBeat, bar.Max, 0.5f);
     }
 }

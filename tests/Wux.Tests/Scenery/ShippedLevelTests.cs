@@ -53,6 +53,17 @@ public sealed class ShippedLevelTests
             Assert.True(marker.Type is Events.Input.JumpClick or Events.Input.AttackClick));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void CometChasesIntroductionHasCoinsInTheArcadeAlone(bool immersive, bool hasCoins)
+    {
+        using var attempt = new Attempt("comet-chase", Normal, immersive);
+        float introduction = 8 * LevelFile.Read(Content, "comet-chase").UnitsPerBeat;
+
+        Assert.Equal(hasCoins, attempt.Coins.Any(coin => coin.Object.X < introduction));
+    }
+
     // Each class runs beside the others.
     public sealed class OnTheBeat
     {
@@ -139,6 +150,8 @@ public sealed class ShippedLevelTests
         }
 
         public static GameManager Session => SceneObjects.GetGameManager()!;
+
+        public List<Coin> Coins => game.App.Scenes.FindAll<Coin>();
 
         public void ReviveAt(Checkpoint checkpoint)
         {
