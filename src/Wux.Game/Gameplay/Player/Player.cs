@@ -1,4 +1,5 @@
 using Wux.Core;
+using Wux.Engine.Time;
 using Wux.Hud;
 using Wux.Progress;
 using Wux.World;
@@ -14,7 +15,8 @@ public sealed partial class Player : ComponentWrapper
     /// <summary>From the pivot down to the feet.</summary>
     public const float GroundOffset = 1.1f;
 
-    private const int MaxInputRetries = 3;
+    /// <summary>A refused press is tried again for as long as its marker's good window lasts.</summary>
+    private static readonly int MaxInputRetries = (int)MathF.Round(InputEventTolerance.GoodSeconds / GameTime.FixedStep);
 
     /// <summary>The longest leap that catching up with the song can make; a greater drift is a seek, and is left alone.</summary>
     public const float MostCorrectedDrift = 10;
@@ -180,23 +182,33 @@ public sealed partial class Player : ComponentWrapper
         inputEventsCooldowns.AddCooldown(Events.Input.TransparencyClick, TransparencyDuration + TransparencyCooldown);
     }
 
-    /// <summary>A refused press stays queued for a few steps, so that a jump just before landing counts.</summary>
+    /// <summary>
+    /// A press passes its cooldown and is judged once, as it comes. One that the state refuses stays queued, and only
+    /// the state is asked again, so that a jump pressed in its window before a landing counts once and jumps after it.
+    /// </summary>
     private void ProcessInputEvents()
     {
         while (!IsDead() && inputEvents.TryPeek(out var ev))
         {
-            CheckIfRemoveCooldowns(ev);
-            if (inputEventsCooldowns.Add(ev, GetSoundtrackTime()))
+            if (inputRetries == 0)
             {
-                if (!HandleInput(ev) && inputRetries < MaxInputRetries)
+                CheckIfRemoveCooldowns(ev);
+                if (!inputEventsCooldowns.Add(ev, GetSoundtrackTime()))
                 {
-                    inputRetries++;
-                    return;
+                    inputEvents.Dequeue();
+                    continue;
                 }
 
-                inputRetries = 0;
+                MatchInputEventWithEventPointer(ev);
             }
 
+            if (!ChangeStateOnInput(ev) && inputRetries < MaxInputRetries)
+            {
+                inputRetries++;
+                return;
+            }
+
+            inputRetries = 0;
             inputEvents.Dequeue();
         }
     }
