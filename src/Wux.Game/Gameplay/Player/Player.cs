@@ -31,6 +31,9 @@ public sealed partial class Player : ComponentWrapper
     private GameManager session = null!;
     private GameplayUI? gameplayUI;
     private Vector2 startPosition;
+
+    // A press that the state refused, which waits for a state that takes it while the presses after it go on.
+    private Events.Input? refusedInput;
     private int inputRetries;
 
     public required PlayerBody Body { get; init; }
@@ -172,7 +175,7 @@ public sealed partial class Player : ComponentWrapper
 
     private void ResetInput()
     {
-        inputRetries = 0;
+        (refusedInput, inputRetries) = (null, 0);
         rollButtonHold = false;
         transparencyCount = 0;
         inputEvents.Clear();
@@ -183,33 +186,23 @@ public sealed partial class Player : ComponentWrapper
     }
 
     /// <summary>
-    /// A press passes its cooldown and is judged once, as it comes. One that the state refuses stays queued, and only
-    /// the state is asked again, so that a jump pressed in its window before a landing counts once and jumps after it.
+    /// A press passes its cooldown and is judged once, as it comes. One that the state refuses is offered to the state
+    /// again for as long as its window lasts, so that a jump pressed in a high fall counts once and jumps on landing.
     /// </summary>
     private void ProcessInputEvents()
     {
-        while (!IsDead() && inputEvents.TryPeek(out var ev))
+        if (refusedInput is { } refused && (ChangeStateOnInput(refused) || --inputRetries == 0))
+            refusedInput = null;
+
+        while (!IsDead() && inputEvents.TryDequeue(out var ev))
         {
-            if (inputRetries == 0)
-            {
-                CheckIfRemoveCooldowns(ev);
-                if (!inputEventsCooldowns.Add(ev, GetSoundtrackTime()))
-                {
-                    inputEvents.Dequeue();
-                    continue;
-                }
+            CheckIfRemoveCooldowns(ev);
+            if (!inputEventsCooldowns.Add(ev, GetSoundtrackTime()))
+                continue;
 
-                MatchInputEventWithEventPointer(ev);
-            }
-
-            if (!ChangeStateOnInput(ev) && inputRetries < MaxInputRetries)
-            {
-                inputRetries++;
-                return;
-            }
-
-            inputRetries = 0;
-            inputEvents.Dequeue();
+            MatchInputEventWithEventPointer(ev);
+            if (!ChangeStateOnInput(ev))
+                (refusedInput, inputRetries) = (ev, MaxInputRetries);
         }
     }
 
