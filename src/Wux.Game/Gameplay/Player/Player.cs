@@ -200,8 +200,7 @@ public sealed partial class Player : ComponentWrapper
             if (!inputEventsCooldowns.Add(ev, GetSoundtrackTime()))
                 continue;
 
-            MatchInputEventWithEventPointer(ev);
-            if (!ChangeStateOnInput(ev))
+            if (!HandleInput(ev))
                 (refusedInput, inputRetries) = (ev, MaxInputRetries);
         }
     }
