@@ -87,6 +87,27 @@ public sealed class PlayerTests
         Assert.Equal(1, level.Player.Body.Skeleton.Alpha);
     }
 
+    /// <summary>A jump, a second one, and a third in the high fall, before the landing on the third's marker.</summary>
+    [Theory]
+    [InlineData(0.03)]
+    [InlineData(0.13)]
+    public void A_jump_pressed_in_its_window_before_a_high_landing_counts_once_and_jumps_after_it(double early)
+    {
+        const float Landing = 20.8f;
+        using var level = new LevelRun(
+            ["4 marker input=JumpClick", "4.6667 marker input=JumpClick", $"{Landing / 3} marker input=JumpClick", "40 finish"]);
+        level.Tap().RunToBeat(4);
+        Perform(level, "Kk .3 Kk");
+        level.Game.RunUntil(() => level.Position.X >= Landing - early * LevelRun.Speed, what: "the press");
+        Assert.Equal(HighFall, level.Player.State);
+
+        Perform(level, "Kk .2");
+
+        Assert.Equal(3, level.Count(GameplayEventType.JumpCorrect) + level.Count(GameplayEventType.JumpPerfect));
+        Assert.Equal((0, 0), (level.Count(GameplayEventType.Jump), level.Count(GameplayEventType.JumpMissed)));
+        Assert.Equal(Jump, level.Player.State);
+    }
+
     [Theory]
     [InlineData("Dd .5 Dd .5", true)]
     [InlineData("Dd .5 Dd .8", false)]

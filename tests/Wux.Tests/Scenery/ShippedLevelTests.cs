@@ -40,10 +40,14 @@ public sealed class ShippedLevelTests
             return SceneObjects.GetPlayer()!.GetEventPointers();
         }).ToList();
 
+        // A press falls where a note of the tune begins, and a roll lets go where the tune still holds its long note.
+        var tune = score.NotesOf(Score.Tune).ToList();
         Assert.All(
-            markers.SelectMany(track => track, (_, marker) => marker.XPosition / level.UnitsPerBeat).Distinct(),
-            beat =>
-                Assert.True(score.Notes.Any(note => Math.Abs(note.Beat - beat) < 0.01), $"No note is played on beat {beat}."));
+            markers.SelectMany(track => track).Select(marker => (marker.Type, Beat: marker.XPosition / level.UnitsPerBeat)).Distinct(),
+            marker => Assert.True(
+                tune.Any(note => Math.Abs(note.Beat - marker.Beat) < 0.01
+                    || (marker.Type == Events.Input.StopRoll && note.Beat < marker.Beat && marker.Beat < note.Beat + note.Length + 0.01)),
+                $"The tune plays no note for the {marker.Type} on beat {marker.Beat}."));
         if (name.StartsWith("tutorial", StringComparison.Ordinal))
             return;
 

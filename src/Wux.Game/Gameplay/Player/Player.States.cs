@@ -74,6 +74,12 @@ public sealed partial class Player
     public bool HandleInput(Events.Input ev)
     {
         MatchInputEventWithEventPointer(ev);
+        return ChangeStateOnInput(ev);
+    }
+
+    /// <returns>False when the press is refused for now and worth trying again.</returns>
+    private bool ChangeStateOnInput(Events.Input ev)
+    {
         if (State is State.Death or State.BumperFlight)
             return true;
 
@@ -205,11 +211,14 @@ public sealed partial class Player
         Raise(GameplayEventType.TransparencyStop);
     }
 
-    /// <summary>Tells the HUD which buttons would do something in this state.</summary>
+    /// <summary>
+    /// Tells the HUD which buttons would do something in this state. A jump in a high fall waits for the landing, so
+    /// its button takes the press.
+    /// </summary>
     public void HandleButtonsStates()
     {
         bool canAct = State is not (State.Death or State.BumperFlight);
-        bool canJump = canAct && State is not (State.HighJump or State.HighJumpRoll or State.HighFall or State.HighFallRoll);
+        bool canJump = canAct && State is not (State.HighJump or State.HighJumpRoll);
         gameplayUI?.HandleButtonsStates(canJump, canAct, canAct, canAct);
     }
 

@@ -1,4 +1,5 @@
 using Wux.Core;
+using Wux.Engine.Time;
 using Wux.Hud;
 using Wux.Progress;
 using Wux.World;
@@ -14,7 +15,8 @@ public sealed partial class Player : ComponentWrapper
     /// <summary>From the pivot down to the feet.</summary>
     public const float GroundOffset = 1.1f;
 
-    private const int MaxInputRetries = 3;
+    /// <summary>A refused press is tried again for as long as its marker's good window lasts.</summary>
+    private static readonly int MaxInputRetries = (int)MathF.Round(InputEventTolerance.GoodSeconds / GameTime.FixedStep);
 
     /// <summary>The longest leap that catching up with the song can make; a greater drift is a seek, and is left alone.</summary>
     public const float MostCorrectedDrift = 10;
@@ -29,6 +31,9 @@ public sealed partial class Player : ComponentWrapper
     private GameManager session = null!;
     private GameplayUI? gameplayUI;
     private Vector2 startPosition;
+
+    // A press that the state refused, which waits for a state that takes it while the presses after it go on.
+    private Events.Input? refusedInput;
     private int inputRetries;
 
     public required PlayerBody Body { get; init; }
@@ -170,7 +175,7 @@ public sealed partial class Player : ComponentWrapper
 
     private void ResetInput()
     {
-        inputRetries = 0;
+        (refusedInput, inputRetries) = (null, 0);
         rollButtonHold = false;
         transparencyCount = 0;
         inputEvents.Clear();
@@ -180,24 +185,23 @@ public sealed partial class Player : ComponentWrapper
         inputEventsCooldowns.AddCooldown(Events.Input.TransparencyClick, TransparencyDuration + TransparencyCooldown);
     }
 
-    /// <summary>A refused press stays queued for a few steps, so that a jump just before landing counts.</summary>
+    /// <summary>
+    /// A press passes its cooldown and is judged once, as it comes. One that the state refuses is offered to the state
+    /// again for as long as its window lasts, so that a jump pressed in a high fall counts once and jumps on landing.
+    /// </summary>
     private void ProcessInputEvents()
     {
-        while (!IsDead() && inputEvents.TryPeek(out var ev))
+        if (refusedInput is { } refused && (ChangeStateOnInput(refused) || --inputRetries == 0))
+            refusedInput = null;
+
+        while (!IsDead() && inputEvents.TryDequeue(out var ev))
         {
             CheckIfRemoveCooldowns(ev);
-            if (inputEventsCooldowns.Add(ev, GetSoundtrackTime()))
-            {
-                if (!HandleInput(ev) && inputRetries < MaxInputRetries)
-                {
-                    inputRetries++;
-                    return;
-                }
+            if (!inputEventsCooldowns.Add(ev, GetSoundtrackTime()))
+                continue;
 
-                inputRetries = 0;
-            }
-
-            inputEvents.Dequeue();
+            if (!HandleInput(ev))
+                (refusedInput, inputRetries) = (ev, MaxInputRetries);
         }
     }
 
