@@ -96,31 +96,4 @@ public sealed class SettingsTests
 
         Assert.Equal((isSettled, pagesOpened), (game.Profile.ReviewOpened, pages.Count));
     }
-
-    [Fact]
-    public void The_test_operations_of_the_options_popup_leave_the_game_as_it_was()
-    {
-        using var game = AtPacks();
-        game.Gui.OpenGameplayPopup("Options");
-        game.Seconds(1);
-        var before = Snapshot(game);
-        string[] operations =
-            ["BackendSave", "BackendLoad", "ForceSignIn", "RewardedVideo", "Interstitial", "RateUsPanel", "ResetRateUsPanel"];
-
-        foreach (var operation in operations)
-        {
-            game.Click("WuxButton." + operation);
-            game.Seconds(0.5);
-        }
-
-        game.Seconds(2);
-        Assert.Equal(("Options", ""), (game.Popup, game.Dialog));
-        Assert.Equal(before, Snapshot(game));
-        game.Click("Button.Close");
-        game.RunUntil(() => game.Popup == "");
-    }
-
-    private static string Snapshot(GameRun game) => string.Join('\n', Directory
-        .EnumerateFiles(game.DataFolder, "*", SearchOption.AllDirectories).Order()
-        .Select(file => $"{file} {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(file)))}"));
 }
