@@ -95,6 +95,25 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void A_count_on_a_switched_off_panel_ends_at_once_and_goes_on_to_what_follows()
+    {
+        var panel = Show(Ui.Panel("Test").With(new GuiElement()).Holding(Ui.Label("Value", "", 20)));
+        var number = panel.Add(new Recorder { Value = 20 });
+        var shown = panel.Require<GuiElement>().Elem<TextApplier>("Value");
+        var counter = panel.Add(new CounterDisplay { ValueObject = shown.Object });
+        shown.Text = "120";
+        panel.SetActive(false);
+        List<string> done = [];
+
+        number.ShowProgress(5, () => done.Add("number"));
+        counter.ShowProgress(-50, () => done.Add("counter"));
+
+        Assert.Equal(["number", "counter"], done);
+        Assert.Equal((25, "70"), (number.Value, shown.Text));
+        Assert.Equal([25], number.Drawn);
+    }
+
+    [Fact]
     public void A_spring_step_overshoots_and_settles_before_its_action_runs()
     {
         var spring = new UiAnimations(
