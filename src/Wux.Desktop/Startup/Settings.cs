@@ -87,6 +87,9 @@ public sealed class Settings
 
     private static string CheckedTestConfig(string json)
     {
+        // The runner itself answers this one, by saying so and quitting.
+        if (json == TestManager.NoConfiguration)
+            return json;
         try
         {
             TestConfiguration.Parse(json);

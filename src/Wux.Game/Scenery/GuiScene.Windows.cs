@@ -40,6 +40,7 @@ public static partial class GuiScene
         LeaderboardSongGuiTiles.BuildPopup,
         SettingsPopup.Build,
         OurMusicPopup.Build,
+        OptionsPopup.Build,
         TapToStartPopup.Build,
         TapToStartPopup.BuildTutorial,
         GamePauseMenu.Build,

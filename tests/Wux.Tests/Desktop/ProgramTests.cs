@@ -29,6 +29,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--backend-ca /nowhere.pem", "cannot be read")]
     [InlineData("--testconfig {oops", "not JSON")]
     [InlineData("""--testconfig {\"autoplayer\":{\"difficulties\":[\"Brutal\"]}}""", "Brutal")]
+    [InlineData("--headless --testconfig initial", "tests config set to initial!")]
     [InlineData("--draw first-light --beats 9..3", "FROM..TO")]
     [InlineData("--headless=perhaps", "true or false")]
     [InlineData("SaveProtection:VIKey=short", "SaveProtection:VIKey")]

@@ -54,7 +54,7 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void The_coin_counter_runs_to_the_balance_in_thousands_even_in_a_pause()
+    public void The_coin_counter_runs_to_the_balance_in_plain_decimal_even_in_a_pause()
     {
         game.App.Time.Scale = 0;
         game.Profile.SoftCurrency.Value = 12_100;
@@ -62,15 +62,15 @@ public sealed class ControlTests : IDisposable
 
         game.Seconds(0.4);
         var halfway = game.ShownCoins();
-        Assert.Matches(@"^\d{1,2},\d{3}$", halfway);
+        Assert.Matches(@"^\d{4,5}$", halfway);
 
         // A new balance on the way counts on from the number shown.
         game.Profile.SoftCurrency.Value = 12_200;
         game.Gui.RefreshSCPanelUI();
         game.Seconds(0.1);
-        Assert.InRange(int.Parse(game.ShownCoins(), NumberStyles.AllowThousands), int.Parse(halfway, NumberStyles.AllowThousands), 12_200);
+        Assert.InRange(int.Parse(game.ShownCoins(), CultureInfo.InvariantCulture), int.Parse(halfway, CultureInfo.InvariantCulture), 12_200);
         game.Seconds(0.8);
-        Assert.Equal("12,200", game.ShownCoins());
+        Assert.Equal("12200", game.ShownCoins());
     }
 
     [Theory]
@@ -95,6 +95,25 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void A_count_on_a_switched_off_panel_ends_at_once_and_goes_on_to_what_follows()
+    {
+        var panel = Show(Ui.Panel("Test").With(new GuiElement()).Holding(Ui.Label("Value", "", 20)));
+        var number = panel.Add(new Recorder { Value = 20 });
+        var shown = panel.Require<GuiElement>().Elem<TextApplier>("Value");
+        var counter = panel.Add(new CounterDisplay { ValueObject = shown.Object });
+        shown.Text = "120";
+        panel.SetActive(false);
+        List<string> done = [];
+
+        number.ShowProgress(5, () => done.Add("number"));
+        counter.ShowProgress(-50, () => done.Add("counter"));
+
+        Assert.Equal(["number", "counter"], done);
+        Assert.Equal((25, "70"), (number.Value, shown.Text));
+        Assert.Equal([25], number.Drawn);
+    }
+
+    [Fact]
     public void A_spring_step_overshoots_and_settles_before_its_action_runs()
     {
         var spring = new UiAnimations(
@@ -116,11 +135,12 @@ public sealed class ControlTests : IDisposable
     {
         var prize = Show(PrizeChanger.Build("Test")).Require<PrizeChanger>();
 
-        prize.UpdatePrize(new Prize(softCurrency: 150, experience: 20, hardCurrency: 0));
+        prize.UpdatePrize(new Prize(softCurrency: 1500, experience: 20, hardCurrency: 0));
 
         Assert.False(prize.Elem<Widget>("Prize.HC").IsActive);
+        Assert.Equal("1500", prize.Elem<TextApplier>("Prize.SC").Text);
         Assert.Equal(
-            prize.CharacterWidth, prize.Elem<Widget>("Prize.SC").Width - prize.Elem<Widget>("Prize.EXP").Width, precision: 2);
+            2 * prize.CharacterWidth, prize.Elem<Widget>("Prize.SC").Width - prize.Elem<Widget>("Prize.EXP").Width, precision: 2);
     }
 
     [Fact]

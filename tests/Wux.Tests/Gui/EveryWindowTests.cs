@@ -1,4 +1,6 @@
+using Wux.Engine;
 using Wux.Engine.Drawing;
+using Wux.Engine.Scenes;
 using Wux.Engine.Widgets;
 using Wux.Gui;
 using Wux.Tests.Support;
@@ -46,13 +48,43 @@ public sealed class EveryWindowTests
         foreach (var (one, other) in Overlapping(game))
             yield return $"{window} shows {one} and {other} in one place";
 
+        var top = game.App.Scenes.Find(window)!;
+        var padlocks = game.App.Scenes.FindAll<Image>()
+            .Where(image => image.Picture?.Name == "ui/lock" && IsShownIn(image, top)).ToList();
         foreach (var text in game.App.Scenes.FindAll<Text>().Where(text => text.Value != ""))
         {
             if (text.Value.Contains('{'))
                 yield return $"{window} shows the raw key in \"{text.Value}\"";
             if (text.Overflows)
                 yield return $"{window} has no room for \"{text.Value}\"";
+            if (IsShownIn(text, top) && Ink(text) is { } ink && padlocks.Any(padlock => padlock.Widget.WorldRect.Overlaps(ink)))
+                yield return $"{window} covers \"{text.Value}\" with a padlock";
         }
+    }
+
+    private static bool IsShownIn(Graphic graphic, SceneObject window)
+    {
+        float alpha = graphic.Color.A * graphic.Tint.A;
+        for (var step = graphic.Object; step != window && step.Parent is { } parent; step = parent)
+            alpha *= step.Get<Group>()?.Alpha ?? 1;
+        return alpha > 0.05f && graphic.Object.IsWithin(window);
+    }
+
+    /// <summary>Where a text has its letters, as far as they are not clipped: its rectangle can be far wider.</summary>
+    private static Box? Ink(Text text)
+    {
+        var rect = text.Widget.WorldRect;
+        float scale = rect.Width / Math.Max(text.Widget.Width, 1) * text.UsedSize / text.Size;
+        var ink = Vector2.Min(
+            new Vector2(text.PreferredWidth, text.Wraps ? text.PreferredHeight : text.Size * 0.7f) * scale, rect.Size);
+        var box = Box.Around(rect.Min + ink / 2 + ((rect.Size - ink) * text.Alignment), ink);
+        for (var step = text.Object.Parent; step is not null; step = step.Parent)
+        {
+            if (step.Get<Clipping>() is { } clipping)
+                box = new Box(Vector2.Max(box.Min, clipping.Widget.WorldRect.Min), Vector2.Min(box.Max, clipping.Widget.WorldRect.Max));
+        }
+
+        return box.Width > 0 && box.Height > 0 ? box : null;
     }
 
     /// <summary>The shared panels that overlap one another, and the scrolling lists that would pass under the side bar.</summary>

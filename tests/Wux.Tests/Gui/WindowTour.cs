@@ -106,6 +106,7 @@ public sealed class WindowTour(Vector2 screenSize, Action<GameRun, string, strin
         SeePopup("LeaderboardDifficulty");
         See("SingleScreen.Settings", () => game.Click("WuxButton.SideNavBtn.Settings"));
         SeePopup("OurMusic");
+        SeePopup("Options");
         SeeDialog("Credits");
         SeeDialog("Eula");
     }

@@ -1,4 +1,5 @@
 using Wux.Core;
+using Wux.Desktop.Services;
 using Wux.Engine.Input;
 using Wux.Engine.Widgets;
 using Wux.Gameplay;
@@ -42,7 +43,6 @@ public sealed class ResultTests
         Assert.Equal(prize, game.Wallet());
         Assert.Equal(($"{coins}", $"{keys}"), (ShownBalance(CurrencyType.SoftCurrency), ShownBalance(CurrencyType.HardCurrency)));
         Assert.DoesNotContain(game.Texts, text => text.Contains('{'));
-        Assert.Null(game.Reachable("WuxButton.Bonus"));
         Assert.False(game.Gui.DropNotification);
 
         game.Click("WuxButton.Next");
@@ -172,6 +172,39 @@ public sealed class ResultTests
         Assert.Equal(377 * times, game.Wallet().SoftCurrency);
         Assert.Equal($"{377 * times}", ShownBalance(CurrencyType.SoftCurrency));
         Assert.False(game.Gui.DropNotification);
+    }
+
+    [Theory]
+    [InlineData("YouWin", "WuxButton.Bonus")]
+    [InlineData("RefillTonesGameplay", "WuxButton.GetRewardedAdTones")]
+    public void With_no_advertisement_ready_the_offer_stands_and_each_press_says_so_and_pays_nothing(
+        string popup, string button)
+    {
+        using var level = new LevelRun(Stones(2), () => HoldQuests(IdleQuests));
+        var game = level.Game;
+        level.Win("YouWin");
+        game.Seconds(8);
+        if (popup != "YouWin")
+            game.Gui.OpenGameplayPopup(popup);
+        game.Seconds(1);
+        var (wallet, tones) = (game.Wallet(), game.Profile.ToneCurrency.Value);
+
+        for (int press = 0; press < 2; press++)
+        {
+            Assert.True(game.Reachable(button)?.Require<WuxButton>().Interactable, $"{button} is not offered.");
+            game.Click(button);
+            game.RunUntil(() => game.Dialog == "GenericMsgBox");
+            Assert.Contains("Well, that's a bummer", game.Texts);
+            game.Seconds(0.5);
+            game.Press(Key.Escape);
+            game.RunUntil(() => game.Dialog == "");
+            game.Seconds(1);
+        }
+
+        var journal = File.ReadAllText(Path.Combine(game.DataFolder, ServiceJournal.FileName));
+        Assert.Equal((wallet, tones, popup), (game.Wallet(), game.Profile.ToneCurrency.Value, game.Popup));
+        Assert.Equal(2, journal.Split("ev_rewarded_notready").Length - 1);
+        Assert.Equal(popup == "YouWin" ? 1 : 2, journal.Split("ev_rewarded_lure").Length - 1);
     }
 
     private sealed class ReadyNetwork(AdsManager.RewardedAdResult result) : AdNetworkWrapperBase

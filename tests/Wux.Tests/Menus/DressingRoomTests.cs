@@ -16,7 +16,7 @@ public class DressingRoomTests
         game.ClickTile("SkinTile.skin_ember");
         game.Click("WuxButton.Confirm");
         game.Seconds(2);
-        Assert.Equal(("1,200", InventoryManager.DefaultSkin), (game.ShownCoins(), Inventory.SkinSelected.SkinId));
+        Assert.Equal(("1200", InventoryManager.DefaultSkin), (game.ShownCoins(), Inventory.SkinSelected.SkinId));
 
         foreach (string skin in (string[])["skin_ember", "skin_classic", "skin_ember"])
         {

@@ -117,6 +117,32 @@ public sealed class LeaderboardTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Quick_play_shows_the_results_of_the_difficulty_chosen_in_the_leaderboards()
+    {
+        using var game = server.Join();
+        Score("first-light", "Easy", 40);
+        Score("first-light", "Hard", 1700);
+        game.GoToPacks();
+
+        game.Visit(Ranks, "Leaderboards");
+        game.Click("WuxButton.ChooseDifficulty");
+        Pick(game, DifficultyLevel.Easy);
+        game.Visit("Back", "BundleSelect");
+        game.Visit("QuickPlay", "QuickPlay");
+        Assert.Equal(Tiles.Score(40), ScoreOnTile(game, "first-light"));
+
+        // Opening the leaderboards again chooses every difficulty, whose best the tile then shows.
+        game.Visit("Back", "BundleSelect");
+        game.Visit(Ranks, "Leaderboards");
+        game.Visit("Back", "BundleSelect");
+        game.Visit("QuickPlay", "QuickPlay");
+        Assert.Equal(Tiles.Score(1700), ScoreOnTile(game, "first-light"));
+    }
+
+    private static string ScoreOnTile(GameRun game, string level) =>
+        game.App.Scenes.Find("GuiElement.SongTile." + level)!.Require<GuiElement>().Elem<TextApplier>("LevelTileScore").Text;
+
     private static void Score(string level, string difficulty, int points)
     {
         var result = LevelManager.GetArcadeLevelSave(level, difficulty)!;

@@ -1,5 +1,6 @@
 using Wux.Engine.Input;
 using Wux.Engine.Widgets;
+using Wux.Menus;
 using Wux.Progress;
 using Wux.Tests.Hud;
 using static Wux.Tests.Menus.MenuHands;
@@ -47,6 +48,23 @@ public sealed class QuestAndAwardTests
         game.Visit("Quests", "Quests");
 
         Assert.Equal(1, slot.Alpha);
+    }
+
+    [Fact]
+    public void A_done_quest_on_a_switched_off_panel_is_paid_at_once()
+    {
+        using var game = AtPacks();
+        game.Visit("Quests", "Quests");
+        var quest = QuestManager.Instance.GetActiveQuests()[0];
+        (quest.QuestSaveObject.Collected, quest.QuestSaveObject.Status) = (quest.QuestSaveObject.DesiredCount, QuestStatus.Done);
+        var prize = quest.Prize.SoftCurrency;
+        var panel = game.App.Scenes.Find<QuestsGuiApi>()!;
+        panel.Object.SetActive(false);
+
+        panel.ActivateQuestsProgressAnimations();
+
+        Assert.Equal(prize, game.Profile.SoftCurrency.Value);
+        Assert.True(quest.IsCompleted);
     }
 
     [Fact]

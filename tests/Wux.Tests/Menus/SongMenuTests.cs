@@ -63,7 +63,7 @@ public class SongMenuTests
         game.Seconds(2);
 
         int left = isBought ? coins - 1200 : coins;
-        Assert.Equal((isBought ? "" : "CantAfford", $"{left:N0}"), (game.Dialog, game.ShownCoins()));
+        Assert.Equal((isBought ? "" : "CantAfford", $"{left}"), (game.Dialog, game.ShownCoins()));
         Assert.Equal(isBought, game.Reachable("WuxButton.Start") is not null);
         game.Restart();
         Assert.Equal((isBought, false),
@@ -199,7 +199,7 @@ public class SongMenuTests
         game.RunUntil(() => game.Log.Any(line => line.Text.Contains("levels/first-light.json", StringComparison.Ordinal)));
         game.RunUntil(() => !MainManager.Instance.Loading && game.Screen == "LevelSelect");
 
-        Assert.Equal((1000, "1,000"), (game.Profile.SoftCurrency.Value, game.ShownCoins()));
+        Assert.Equal((1000, "1000"), (game.Profile.SoftCurrency.Value, game.ShownCoins()));
     }
 
     [Fact]
@@ -246,7 +246,7 @@ public class SongMenuTests
         game.Press(Key.Escape);
         game.Seconds(1);
 
-        Assert.Equal((1000, "1,000"), (game.Profile.SoftCurrency.Value, game.ShownCoins()));
+        Assert.Equal((1000, "1000"), (game.Profile.SoftCurrency.Value, game.ShownCoins()));
         Assert.NotNull(game.Reachable("WuxButton.Start"));
     }
 

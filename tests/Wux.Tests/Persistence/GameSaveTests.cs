@@ -1,7 +1,9 @@
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Wux.Core;
 using Wux.Onboarding;
 using Wux.Persistence;
+using Wux.Progress;
 using Wux.Tests.Support;
 
 namespace Wux.Tests.Persistence;
@@ -64,6 +66,55 @@ public sealed class GameSaveTests
         SaveManager.Instance.GameSave.MergeRemoteSave($$$"""{"userPrefs":{"onboardingMainState":"{{{remote}}}","flags":8}}""");
 
         Assert.Equal((state, flags), (machine.CurrentState, ClassesComposerManager.Current.FlagsValue));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_server_copy_that_lacks_any_one_key_leaves_what_that_key_would_hold(bool byMaximum)
+    {
+        using var run = GameRun.PastOnboarding();
+        var skin = InventoryManager.Instance.SkinsData[^1].SkinId;
+        InventoryManager.Instance.ObtainSkin(skin);
+        InventoryManager.Instance.SetSkinSelected(skin, silent: true);
+        var result = LevelManager.GetArcadeLevelSave("first-light", "Hard")!;
+        (result.Repeats, result.BestResult.Value, result.BestStars.Value, result.Completions.Value) = (3, 900, 2, 2);
+        result.LastCompletionTimestamp = 1_700_000_000;
+        LevelManager.Instance.UnlockLevel("acorn-shuffle");
+        AchievementManager.GetAchievements[0].Collected = 1;
+        QuestManager.Instance.GetActiveQuests()[0].QuestSaveObject.Collected = 2;
+        (run.Profile.SoftCurrency.Value, run.Profile.HardCurrency.Value, run.Profile.Experience.Value) = (120, 3, 400);
+        var whole = SaveManager.Instance.GameSave.PrepareLocalSave();
+        SaveManager.Instance.GameSave.MergeRemoteSave(whole.DeepClone().AsObject(), byMaximum);
+        Assert.Equal(whole.ToJsonString(), SaveManager.Instance.GameSave.PrepareLocalSave().ToJsonString());
+
+        var changed = KeysOf(whole, "").Where(path =>
+        {
+            var copy = whole.DeepClone().AsObject();
+            var (parent, key) = Locate(copy, path);
+            parent.Remove(key);
+            SaveManager.Instance.GameSave.MergeRemoteSave(copy, byMaximum);
+            return SaveManager.Instance.GameSave.PrepareLocalSave().ToJsonString() != whole.ToJsonString();
+        });
+
+        Assert.Empty(changed.Take(1));
+        Assert.Equal((skin, 120), (InventoryManager.Instance.SkinSelected.SkinId, run.Profile.SoftCurrency.Value));
+    }
+
+    /// <summary>Every member of every object, but the ids that name an entry of a list.</summary>
+    private static IEnumerable<string> KeysOf(JsonNode? node, string path) => node switch
+    {
+        JsonObject members => members.Where(member => member.Key != "id").SelectMany(member =>
+            KeysOf(member.Value, $"{path}/{member.Key}").Prepend($"{path}/{member.Key}")),
+        JsonArray items => items.SelectMany((item, index) => KeysOf(item, $"{path}/{index}")),
+        _ => [],
+    };
+
+    private static (JsonObject Parent, string Key) Locate(JsonNode root, string path)
+    {
+        var steps = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        var parent = steps[..^1].Aggregate(root, (node, step) => node is JsonArray items ? items[int.Parse(step)]! : node[step]!);
+        return (parent.AsObject(), steps[^1]);
     }
 
     [Fact]

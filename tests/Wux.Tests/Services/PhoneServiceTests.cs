@@ -41,7 +41,7 @@ public sealed class PhoneServiceTests : IDisposable
         {
             (SaveManager.Instance.LevelsSave.Points, SaveManager.Instance.LevelsSave.Stars) = (points, 4);
             game.Gui.Navigation.ShareButtonClick();
-            Assert.Contains($"{points:N0}", game.Texts);
+            Assert.Contains($"{points}", game.Texts);
             game.Frames(2);
             return File.ReadAllBytes(opened[^1]);
         }).ToList();

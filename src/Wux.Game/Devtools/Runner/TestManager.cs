@@ -14,7 +14,8 @@ namespace Wux.Devtools;
 /// </summary>
 public sealed class TestManager : Manager<TestManager>
 {
-    private const string NoConfiguration = "initial";
+    /// <summary>The configuration of a launch that names no tests.</summary>
+    public const string NoConfiguration = "initial";
 
     private readonly List<LevelTest> levelTests = [];
     private readonly JsonObject jsonLogs = [];

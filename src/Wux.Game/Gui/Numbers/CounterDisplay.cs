@@ -94,11 +94,23 @@ public sealed class CounterDisplay : ComponentWrapper
             pulse = StartTask(Pulse());
     }
 
-    /// <summary>Counts by the amount. During another count the amount is dropped and the action runs at once.</summary>
+    /// <summary>
+    /// Counts by the amount. During another count the amount is dropped and the action runs at once. A hidden display
+    /// shows the sum at once and goes on, since no count can run on it.
+    /// </summary>
     public void ShowProgress(int achievedValue, Action? nextAction)
     {
-        if (!TryStartTask("animate", CountBy(achievedValue, nextAction)))
+        if (!Object.IsActiveInHierarchy)
+        {
+            ReadCurrentValue();
+            Show(targetValue = currentValue + achievedValue);
+            SoundManager.Instance.ShowProgressFinishEffect();
             nextAction?.Invoke();
+        }
+        else if (!TryStartTask("animate", CountBy(achievedValue, nextAction)))
+        {
+            nextAction?.Invoke();
+        }
     }
 
     protected override void OnWake()

@@ -7,7 +7,8 @@ public static class Figures
 {
     private const NumberStyles Written = NumberStyles.Float | NumberStyles.AllowThousands;
 
-    public static string Whole(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
+    /// <summary>A whole number in plain decimal. Only the one-decimal form of the counters groups its thousands.</summary>
+    public static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Reads back a number that the interface wrote, with or without its commas.</summary>
     public static bool TryRead(string? text, out float value) =>

@@ -59,10 +59,15 @@ public class GuiApi : ComponentWrapper
 
     public virtual void UpdateGUI(int newValue) { }
 
-    /// <summary>Counts by the amount. During another count the amount is dropped and the action runs at once.</summary>
+    /// <summary>
+    /// Counts by the amount. During another count the amount is dropped and the action runs at once. A hidden widget
+    /// cannot count, so it ends at once: what waits for it must not wait for ever.
+    /// </summary>
     public void ShowProgress(int achievedValue, Action? nextAction)
     {
-        if (!TryStartTask(UpdateProgressTask, Count(achievedValue, nextAction)))
+        if (!Object.IsActiveInHierarchy)
+            Finish(achievedValue, nextAction);
+        else if (!TryStartTask(UpdateProgressTask, Count(achievedValue, nextAction)))
             nextAction?.Invoke();
     }
 
@@ -88,6 +93,11 @@ public class GuiApi : ComponentWrapper
             yield return Wait.RealSeconds(GetEntityProcessingTimebreak(amount));
         }
 
+        Finish(amount, nextAction);
+    }
+
+    private void Finish(int amount, Action? nextAction)
+    {
         Value += amount;
         UpdateGUI(Value);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Wux.Core;
 using Wux.Engine.Animation;
 using Wux.Engine.Widgets;
@@ -115,7 +114,7 @@ public sealed class QuickFinishButtonComponent(WuxButton button, Animator animat
         AnimateText("hide");
     }
 
-    private void ShowTick() => countDownText.Text = currentTick.ToString("N0", CultureInfo.InvariantCulture);
+    private void ShowTick() => countDownText.Text = Figures.Whole(currentTick);
 
     private void AnimateText(string trigger) => countDownText.Object.Require<UiAnimations>().AnimateTrigger(trigger);
 }

@@ -55,10 +55,9 @@ public sealed class WuxRewardedAdComponent : Component
 
     private bool IsOnWinPopup => Placement is AdPlacement.youwin_arcade or AdPlacement.youwin_chill;
 
-    /// <summary>The button, hidden until <see cref="SetupReady"/> finds an advertisement for it.</summary>
     public static Widget Build(string name, string text) =>
         Ui.WuxButton(name, null, Face.Pill(text, ButtonLook.Gold, "video"))
-            .With(new WuxRewardedAdComponent(), StepAnimations.Pulse()).Inactive();
+            .With(new WuxRewardedAdComponent(), StepAnimations.Pulse());
 
     public static AdsManager.RewardedPlacementFlags TranslatePlacement(AdPlacement placement) =>
         Enum.TryParse(placement.ToString(), out AdsManager.RewardedPlacementFlags flag)
@@ -81,13 +80,14 @@ public sealed class WuxRewardedAdComponent : Component
 
     public WuxRewardedAdComponent SetInternalGivePrize(bool gives) => Set(InternalGivePrize = gives);
 
-    /// <summary>Makes the offer. Without an advertisement to show, the button could only fail and stays hidden.</summary>
+    /// <summary>
+    /// Makes the offer. It stands even with no advertisement to show: a press then says so, and the offer stays.
+    /// </summary>
     public void SetupReady()
     {
-        ShowRewardedAdButton.Object.SetActive(IsAvailable);
         if (LureEventAllowed)
             PutLureEvent();
-        Pulse(PulseAnimationAllowed && IsAvailable);
+        Pulse(PulseAnimationAllowed);
     }
 
     public void ShowRewardedAdAndGetPrize()

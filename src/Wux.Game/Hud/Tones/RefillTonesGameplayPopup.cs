@@ -26,8 +26,7 @@ public sealed class RefillTonesGameplayPopup : LevelPopup
         SetText("MaxTones2", $"/{MainManager.MAX_TONECURRENCY}");
         SetText("RefillCost", $"{MainManager.TONECURRENCY_REFILL_SC_PRICE}");
 
-        var advertisement = Elem<WuxButton>("GetRewardedAdTones").Object;
-        advertisement.Require<WuxRewardedAdComponent>()
+        Elem<WuxButton>("GetRewardedAdTones").Object.Require<WuxRewardedAdComponent>()
             .SetInfiniteButtonClick(true)
             .SetShowDialogAboutPrizeBeforeAction(false)
             .SetPlacement(WuxRewardedAdComponent.AdPlacement.revive)
@@ -37,7 +36,6 @@ public sealed class RefillTonesGameplayPopup : LevelPopup
                 ReviveIfAble();
             })
             .SetupReady();
-        SetElementState<Image>("FreeTones", advertisement.IsActive);
     }
 
     private static Widget Offer(string countName, string maximumName, Widget button) =>

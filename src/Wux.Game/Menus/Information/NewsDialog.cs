@@ -1,6 +1,7 @@
 using Wux.Core;
 using Wux.Engine.Widgets;
 using Wux.Gui;
+using Wux.Persistence;
 using Wux.Services;
 using NewsData = Wux.Persistence.GameSaveObject.NewsData;
 
@@ -14,7 +15,12 @@ public sealed class NewsDialog : Dialog
 
     private const string NotLoaded = "notLoaded";
 
-    public static NewsData? News { get => Latest.News; set => Latest.News = value; }
+    /// <summary>The item last shown, kept in the save so that it is not new again after a restart.</summary>
+    public static NewsData? News
+    {
+        get => Profile.LastNews is { ThumbnailUrl: "", NewsType: "" } ? null : Profile.LastNews;
+        set => Profile.LastNews = value ?? new();
+    }
 
     public static bool Timeout
     {
@@ -28,6 +34,8 @@ public sealed class NewsDialog : Dialog
     }
 
     private static Bulletin Latest => Application.Current.State<Bulletin>();
+
+    private static GameSaveObject Profile => SaveManager.Instance.GameSave.GameSaveObject;
 
     public static Widget Build()
     {
@@ -86,8 +94,6 @@ public sealed class NewsDialog : Dialog
 
     private sealed class Bulletin
     {
-        public NewsData? News { get; set; }
-
         public bool Timeout { get; set; }
     }
 }

@@ -65,8 +65,6 @@ public sealed class LeaderboardSongGuiTiles : GuiTilesBase
 
     private sealed class SongViewHolder(string name) : SongViewHolderBase(name)
     {
-        protected override DifficultyLevel Difficulty => Leaderboards.SelectedDifficulty;
-
         protected override bool IsLocked => Difficulty != DifficultyLevel.Any && !MetaInf.DifficultyAllowed(Difficulty);
 
         public override void PrepareTile(TileSlotViewsHolder newOrRecycled)

@@ -127,10 +127,20 @@ public sealed partial class QuestsGuiApi : GuiApi
     /// <summary>A slot stays in the queue until its animation is over, so that no countdown redraws the slots under it.</summary>
     private void ProcessNextSlot()
     {
-        if (questSlotsUnprocessed.TryPeek(out var index))
+        if (!questSlotsUnprocessed.TryPeek(out var index))
+            Context.ApiAllProcessingEnded(this);
+        else if (Object.IsActiveInHierarchy)
             StartSlotTask(index, AnimateProgress(Slot(index), Quests[index]));
         else
-            Context.ApiAllProcessingEnded(this);
+            RunAtOnce(AnimateProgress(Slot(index), Quests[index]));
+    }
+
+    /// <summary>A hidden panel gets no frames to animate in, and what waits for it must still be paid and go on.</summary>
+    private static void RunAtOnce(IEnumerable<Wait> steps)
+    {
+        foreach (var _ in steps)
+        {
+        }
     }
 
     private IEnumerable<Wait> AnimateProgress(GuiElement slot, Quest quest)

@@ -14,8 +14,8 @@ public abstract class SongViewHolderBase(string name) : GuiTilesBase.ITileViewHo
 
     protected LevelMetaInf MetaInf => LevelManager.Instance.GetLevelMetaInf(name);
 
-    /// <summary>Whose results are shown; with any difficulty, the best.</summary>
-    protected virtual DifficultyLevel Difficulty => DifficultyLevel.Any;
+    /// <summary>Whose results are shown: the difficulty chosen in the leaderboards; with any, the best.</summary>
+    protected static DifficultyLevel Difficulty => Leaderboards.SelectedDifficulty;
 
     /// <summary>Whether the picture is drained of its colours.</summary>
     protected abstract bool IsLocked { get; }

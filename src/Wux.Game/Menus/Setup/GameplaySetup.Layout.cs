@@ -36,8 +36,9 @@ public sealed partial class GameplaySetup
                 Heading("{DifficultyHeading}").At(DifficultyX, HeadingY),
                 Ui.Column("Difficulties", 16, Difficulties.All.Select(difficulty => DifficultyButton(difficulty, popup)))
                     .At(DifficultyX, -9),
+                // The padlock sits on the corner, clear of the names of the difficulties beneath.
                 Ui.Surface("DifficultyLevels.Locked", new Plate(Palette.Ink.WithAlpha(0.72f), 26), 236, 404).At(DifficultyX, -9)
-                    .Holding(Ui.Image("Padlock", "ui/lock", 96)),
+                    .Holding(Ui.Image("Padlock", "ui/lock", 64).CenteredAt(Anchor.TopRight, -6, -8)),
                 Heading("{ModeHeading}").At(WingX, HeadingY),
                 ModeSwitch(popup).At(WingX, 152),
                 Ui.Surface("Wing", Plates.Well, WingWidth, 296).At(WingX, -42)

@@ -42,9 +42,6 @@ public sealed class ClaimRewardDialog : Dialog
             .SetRewardedPrize(doubled)
             .SetInternalGivePrize(false)
             .SetupReady();
-
-        // The button hides itself when there is nothing to watch.
-        SetElementState<Widget>(Doubled, Elem<WuxButton>(Doubled).Object.IsActive);
     }
 
     private static Widget Offer(string name, Color color, Widget face, Component extra) =>

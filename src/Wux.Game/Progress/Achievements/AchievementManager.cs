@@ -27,7 +27,9 @@ public sealed class AchievementManager : Manager<AchievementManager>
     public static string AchievementsSaveToJSON() => RecordJson.Write(new AchievementProgressSave(
         [.. GetAchievements.Where(a => a.Collected != 0).Select(a => new AchievementProgress(a.Id, a.Collected, a.Claimed))]));
 
-    /// <summary>Reads the server's progress: the further of the two when merging, else the server's.</summary>
+    /// <summary>
+    /// Reads the server's progress: the further of the two when merging, else the server's. What it lacks stays as it was.
+    /// </summary>
     public static void AchievementsMergeFromJSON(string? text, bool mergeSave)
     {
         if (string.IsNullOrWhiteSpace(text))
@@ -36,8 +38,10 @@ public sealed class AchievementManager : Manager<AchievementManager>
         {
             if (Instance.GetAchievementById(remote.Id) is not { } local)
                 continue;
-            local.Collected = mergeSave ? Math.Max(local.Collected, remote.Collected) : remote.Collected;
-            local.Claimed = remote.Claimed || (mergeSave && local.Claimed);
+            if (remote.Collected is { } collected)
+                local.Collected = mergeSave ? Math.Max(local.Collected, collected) : collected;
+            if (remote.Claimed is { } claimed)
+                local.Claimed = claimed || (mergeSave && local.Claimed);
         }
     }
 
@@ -116,5 +120,5 @@ public sealed class AchievementManager : Manager<AchievementManager>
 
     private sealed record AchievementProgressSave(List<AchievementProgress>? AchievementSaveObjects = null);
 
-    private sealed record AchievementProgress(int Id, int Collected = 0, bool Claimed = false);
+    private sealed record AchievementProgress(int Id, int? Collected = null, bool? Claimed = null);
 }

@@ -52,16 +52,19 @@ public sealed partial class InventoryManager : Manager<InventoryManager>
     public string InventorySaveToJSON() => RecordJson.Write(SaveManager.Instance.InventorySave);
 
     /// <summary>Takes the server's skins: beside the local ones when merging, else in their place.</summary>
+    /// <summary>Reads the server's skins: with them when merging, else in their place. What it lacks stays as it was.</summary>
     public void InventoryMergeFromJSON(JsonNode? node, bool mergeSave)
     {
-        if (!mergeSave)
-            SkinsObtained.Clear();
-        foreach (var skinId in (node.Member("skinsObtained") as JsonArray ?? []).OfType<JsonValue>())
-            ObtainSkin(skinId.ToString());
+        if (node.Member("skinsObtained") is JsonArray obtained)
+        {
+            if (!mergeSave)
+                SkinsObtained.Clear();
+            foreach (var skinId in obtained.OfType<JsonValue>())
+                ObtainSkin(skinId.ToString());
+        }
 
-        var selected = node.Member("skinSelected")?.ToString() ?? DefaultSkin;
-        if (selected.Length > 0)
-            SetSkinSelected(selected, silent: false);
+        if (node.Member("skinSelected") is JsonValue selected && selected.ToString().Length > 0)
+            SetSkinSelected(selected.ToString(), silent: false);
     }
 
     protected override void Prepare()

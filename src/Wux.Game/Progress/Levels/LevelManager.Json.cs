@@ -41,7 +41,7 @@ public sealed partial class LevelManager
 
     public static JsonArray PrepareLocalUnlockedLevels() => [.. LevelsUnlocked.Select(name => (JsonNode)name)];
 
-    /// <summary>Reads results: the better of each figure when merging, else the server's.</summary>
+    /// <summary>Reads results: the better of each figure when merging, else the server's. A figure it lacks stays.</summary>
     public static void MergeLevelsFromJSON(JsonNode? node, bool merge)
     {
         if (node is null)
@@ -100,8 +100,8 @@ public sealed partial class LevelManager
         if (result.Number("bestScore") is not > 0)
             return;
 
-        var stars = (int)(result.Number("bestStars") ?? 0);
-        entry.BestStars.Value = merge ? GetMaxLevelStars(entry.BestStars.Value, stars) : stars;
+        if (result.Number("bestStars") is { } stars)
+            entry.BestStars.Value = merge ? GetMaxLevelStars(entry.BestStars.Value, (int)stars) : (int)stars;
         Take(entry.BestResult, result, "bestScore", merge);
         Take(entry.BestNotesHits, result, "bestNotesHits", merge);
         Take(entry.BestPerfectNotesHits, result, "bestPerfectNotesHits", merge);
@@ -132,5 +132,6 @@ public sealed partial class LevelManager
     private static void Take(SecureInteger holder, JsonNode? result, string key, bool merge) =>
         holder.Value = (int)Choose(holder.Value, result.Number(key), merge);
 
-    private static long Choose(long local, long? remote, bool merge) => merge ? Math.Max(local, remote ?? 0) : remote ?? 0;
+    private static long Choose(long local, long? remote, bool merge) =>
+        remote is not { } value ? local : merge ? Math.Max(local, value) : value;
 }

@@ -13,18 +13,27 @@ public sealed partial class QuestManager
             .Select(r => new QuestProgress(r.Id, r.QuestTimestamp, r.QuestReceivedTimestamp, r.Status, r.Collected, r.SlotId)),
     ]));
 
-    /// <summary>The server's slots and progress replace the local ones.</summary>
+    /// <summary>
+    /// The server's slots and progress replace the local ones. Without a list nothing changes, and a figure that a quest
+    /// of the list lacks stays as it was.
+    /// </summary>
     public static void QuestsMergeFromJSON(string? text)
     {
-        if (string.IsNullOrWhiteSpace(text))
+        if (string.IsNullOrWhiteSpace(text) || RecordJson.Read<QuestProgressSave>(text).QuestSaveObjects is not { } remote)
             return;
-        var remote = RecordJson.Read<QuestProgressSave>(text).QuestSaveObjects ?? [];
         foreach (var record in Instance.AllQuests)
         {
-            record.SlotId = QuestSaveObject.NoSlot;
-            if (remote.Find(progress => progress.Id == record.Id) is { } progress)
-                (_, record.QuestTimestamp, record.QuestReceivedTimestamp, record.Status, record.Collected, record.SlotId) =
-                    progress;
+            if (remote.Find(progress => progress.Id == record.Id) is not { } progress)
+            {
+                record.SlotId = QuestSaveObject.NoSlot;
+                continue;
+            }
+
+            record.QuestTimestamp = progress.QuestTimestamp ?? record.QuestTimestamp;
+            record.QuestReceivedTimestamp = progress.QuestReceivedTimestamp ?? record.QuestReceivedTimestamp;
+            record.Status = progress.Status ?? record.Status;
+            record.Collected = progress.Collected ?? record.Collected;
+            record.SlotId = progress.SlotId ?? record.SlotId;
         }
 
         Instance.PrepareQuests();
@@ -34,9 +43,9 @@ public sealed partial class QuestManager
 
     private sealed record QuestProgress(
         int Id,
-        long QuestTimestamp = -1,
-        long QuestReceivedTimestamp = -1,
-        QuestStatus Status = QuestStatus.Open,
-        int Collected = 0,
-        int SlotId = QuestSaveObject.NoSlot);
+        long? QuestTimestamp = null,
+        long? QuestReceivedTimestamp = null,
+        QuestStatus? Status = null,
+        int? Collected = null,
+        int? SlotId = null);
 }

@@ -33,7 +33,7 @@ public sealed partial class ScoreSharer : GuiElement
         var difficulty = MainManager.Instance.GetCurrentDifficultyLevel();
         RefreshLevelUI();
         Elem<StarChanger>("Stars").UpdateStars(run.Stars, difficulty);
-        SetText("Points", $"{run.Points:N0}");
+        SetText("Points", Figures.Whole(run.Points));
         SetText("Difficulty", L10n.__($"{{{difficulty}}}"));
         YouWinPopup.UpdatePlayerSkinInfo(this);
         Elem<Image>("PlayerSkin").Picture = InventoryManager.Instance.SkinSelected.PreviewImage;
