@@ -83,8 +83,8 @@ public sealed class SaveSafetyTests : IDisposable
             run.Start();
 
             Assert.Contains(Wealth, new[] { (1, 1), (2, 2) });
-            Assert.Contains(SettingsManager.Instance.MusicDelay, new[] { 1f, 2f });
-            outcomes.Add((Wealth == (2, 2), SettingsManager.Instance.MusicDelay == 2));
+            Assert.Contains(SettingsManager.Instance.MusicDelay, new[] { -0.1f, -0.2f });
+            outcomes.Add((Wealth == (2, 2), SettingsManager.Instance.MusicDelay == -0.2f));
         }
 
         Assert.Equal([(false, false), (true, false), (true, true)], outcomes);
@@ -94,7 +94,7 @@ public sealed class SaveSafetyTests : IDisposable
         {
             SetWealth(value);
             Saves.SaveLocalNow();
-            SettingsManager.Instance.MusicDelay = value;
+            SettingsManager.Instance.MusicDelay = value / -10f;
             SettingsManager.Instance.SaveSettings();
         }
     }
@@ -150,6 +150,41 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal(bad, File.ReadAllText(path + FileKeeper.DamagedSuffix));
         Assert.Equal(file == SaveFile ? (0, 0) : (5, 5), Wealth);
         Assert.Equal(-0.2f, SettingsManager.Instance.MusicDelay);
+    }
+
+    [Theory]
+    [InlineData("""{"floats":{"musicDelay":1e39}}""")]
+    [InlineData("""{"floats":{"musicDelay":-1e39}}""")]
+    [InlineData("""{"floats":{"musicDelay":2.5}}""")]
+    [InlineData("""{"floats":{"musicDelay":-0.05}}""")]
+    [InlineData("""{"integers":{"vibrationEnabled":7}}""")]
+    [InlineData("""{"integers":{"first-light_lastSelectedDifficulty":-9}}""")]
+    [InlineData("""{"texts":{"locale":"\ud800"}}""")]
+    public void Preferences_that_the_game_could_not_have_written_are_kept_aside(string json)
+    {
+        run.Quit();
+        var path = Path.Combine(run.DataFolder, Preferences.FileName);
+        File.WriteAllText(path, json);
+
+        run.Start();
+        run.PassLogin();
+        run.Seconds(1);
+        SettingsManager.Instance.VibrationEnabled = false;
+        run.Restart();
+
+        Assert.Equal(json, File.ReadAllText(path + FileKeeper.DamagedSuffix));
+        Assert.Equal(-0.2f, SettingsManager.Instance.MusicDelay);
+        Assert.False(SettingsManager.Instance.VibrationEnabled);
+    }
+
+    [Fact]
+    public void The_music_delay_stays_within_what_a_calibration_gives()
+    {
+        SettingsManager.Instance.MusicDelay = float.PositiveInfinity;
+        Assert.Equal(-0.1f, SettingsManager.Instance.MusicDelay);
+        SettingsManager.Instance.MusicDelay = -7;
+        run.Restart();
+        Assert.Equal(-0.3f, SettingsManager.Instance.MusicDelay);
     }
 
     [Fact]
