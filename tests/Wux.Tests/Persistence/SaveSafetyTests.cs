@@ -178,6 +178,28 @@ public sealed class SaveSafetyTests : IDisposable
     }
 
     [Fact]
+    public void A_save_holding_a_number_too_large_to_write_back_is_kept_aside()
+    {
+        SetWealth(5);
+        Saves.SaveLocalNow();
+        run.Quit();
+        var path = PathOf(SaveFile);
+        var bad = FileSerializer.PrepareText(
+            """{"quests":{"questSaveObjects":[{"id":1,"duration":1e39}]},"gameSave":{"gameSaveObject":{"softCurrency":5}}}""",
+            GameRun.Protection);
+        File.WriteAllText(path, bad);
+
+        run.Start();
+        run.PassLogin();
+        SetWealth(8);
+        Saves.SaveLocalNow();
+        run.Restart();
+
+        Assert.Equal(bad, File.ReadAllText(path + FileKeeper.DamagedSuffix));
+        Assert.Equal((8, 8), Wealth);
+    }
+
+    [Fact]
     public void The_music_delay_stays_within_what_a_calibration_gives()
     {
         SettingsManager.Instance.MusicDelay = float.PositiveInfinity;
