@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Extensions;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Hosting;
 using Wux.Desktop.Services;
 using Wux.LocalBackend;
@@ -86,6 +87,19 @@ public sealed class TestServer : IDisposable
     /// <summary>From now on, spoils the requests that start like <paramref name="request"/>, and no others.</summary>
     public void Spoil(Fault fault, string request = "") =>
         faultOf = seen => Describe(seen).StartsWith(request, StringComparison.Ordinal) ? fault : Fault.None;
+
+    /// <summary>The copies of the save that the backend holds, one for each player.</summary>
+    public List<string> StoredCopies()
+    {
+        var file = Path.Combine(Folder.FullName, "backend", "backend.db");
+        using var database = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        database.Open();
+        using var rows = new SqliteCommand("SELECT body FROM progress", database).ExecuteReader();
+        var copies = new List<string>();
+        while (rows.Read())
+            copies.Add(rows.GetString(0));
+        return copies;
+    }
 
     public void Dispose()
     {

@@ -95,7 +95,7 @@ public sealed partial class DailyRewardsManager : Manager<DailyRewardsManager>
         if (WebUtils.TryParseJSON(node, "dailyRewardsSaveObject", out var remote, true))
         {
             NextRewardTimestamp = RequiredNumber(remote, "nextRewardTimestamp") ?? NextRewardTimestamp;
-            CycleStepId = (int?)RequiredNumber(remote, "cycleStepId") ?? CycleStepId;
+            CycleStepId = RequiredNumber(remote, "cycleStepId") is { } step ? Counts.Clamp(step) : CycleStepId;
         }
 
         ConsoleManager.Log($"DR step:{CycleStepId} time:{NextRewardTimestamp}");
@@ -107,7 +107,7 @@ public sealed partial class DailyRewardsManager : Manager<DailyRewardsManager>
 
     private void ShiftNextRewardTimestamp()
     {
-        NextRewardTimestamp += DAILY_REWARD_TIME_DIFF_DEFAULT;
+        NextRewardTimestamp = Counts.Sum(NextRewardTimestamp, DAILY_REWARD_TIME_DIFF_DEFAULT);
         DailyRewardInfoSeen = false;
         EditorMisc.Log($"DailyRewards - ShiftNextRewardTimestamp: {LocalTime(NextRewardTimestamp)}");
     }
