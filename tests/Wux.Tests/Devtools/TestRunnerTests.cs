@@ -1,5 +1,8 @@
 using Microsoft.Data.Sqlite;
 using Wux.Core;
+using Wux.Devtools;
+using Wux.Gameplay;
+using Wux.Gui;
 using Wux.Tests.Support;
 
 namespace Wux.Tests.Devtools;
@@ -54,6 +57,51 @@ public sealed class TestRunnerTests
     {
         using var run = new HarnessRun(configuration);
         Assert.Equal((reports, exitCode), (run.Reports.Count, run.ExitCode));
+    }
+
+    [Theory]
+    [InlineData("local config empty")]
+    [InlineData("local config garbled")]
+    [InlineData("privacy asked again at the start line")]
+    [InlineData("privacy asked again during the run")]
+    [InlineData("privacy asked again while loading")]
+    [InlineData("a question at the start line")]
+    public void Whatever_stands_in_its_way_the_runner_goes_on(string obstacle)
+    {
+        const string Configuration = """{ "autoplayer": { "testSet": "single", "levelName": "first-light", "difficulties": ["Easy"] } }""";
+        var setup = new GameSetup
+        {
+            Provide = host =>
+            {
+                if (obstacle.StartsWith("local config", StringComparison.Ordinal))
+                    File.WriteAllText(Path.Combine(host.DataFolder, "localconfig.json"), obstacle.EndsWith("empty") ? "" : "{[");
+            },
+        };
+        var done = false;
+        using var run = new HarnessRun(Configuration, setup, meddle: () =>
+        {
+            if (done || !MainManager.Prepared)
+                return;
+            var atStart = Unattended.IsAtStartLine;
+            var running = SceneObjects.GetGameManager() is { CurrentState: GameManager.GameState.Play };
+            if (obstacle switch
+            {
+                "privacy asked again at the start line" or "a question at the start line" => atStart,
+                "privacy asked again during the run" => running && SceneObjects.GetPlayerX() > 20,
+                "privacy asked again while loading" => MainManager.Instance.Loading,
+                _ => false,
+            })
+            {
+                done = true;
+                if (obstacle.StartsWith("privacy", StringComparison.Ordinal))
+                    GuiManager.Instance.OpenPrivacyPolicyScreen().SetNextAction(() => { });
+                else
+                    GuiManager.Instance.OpenDialog("SwitchGameMode", null, cancelButtonVisible: true);
+            }
+        });
+
+        Assert.Equal([("first-light", "Easy", "LEVEL FINISHED")], run.Entries.Select(entry => (entry.Level, entry.Difficulty, entry.Name)));
+        Assert.Equal(0, run.ExitCode);
     }
 
     private static List<string> StoredReports(GameRun game)
