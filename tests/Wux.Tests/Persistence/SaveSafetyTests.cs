@@ -199,6 +199,38 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal((8, 8), Wealth);
     }
 
+    [Theory]
+    [InlineData("\"gameVersion\":\"9.1.0\",", "9.1.0")]
+    [InlineData("\"gameVersion\":\"1.0.10-beta\",", "1.0.10")]
+    [InlineData("\"gameVersion\":\"1.0.0\",", null)]
+    [InlineData("\"gameVersion\":\"0.9\",", null)]
+    [InlineData("\"gameVersion\":\"soon\",", null)]
+    [InlineData("", null)]
+    public void A_save_from_a_newer_version_is_kept_as_it_came_before_it_is_written_over(string version, string? kept)
+    {
+        run.Quit();
+        var path = Path.Combine(run.DataFolder, SaveFile);
+        var newer = FileSerializer.PrepareText(
+            "{" + version + """ "telescope":{"lenses":3},"gameSave":{"gameSaveObject":{"softCurrency":5,"comet":true}}}""",
+            GameRun.Protection);
+        File.WriteAllText(path, newer);
+
+        run.Start();
+        run.PassLogin();
+        SetWealth(8);
+        Saves.SaveLocalNow();
+        run.Restart();
+        Saves.SaveLocalNow();
+        run.Restart();
+
+        Assert.Equal((8, 8), Wealth);
+        var copies = Directory.GetFiles(run.DataFolder, $"{SaveFile}.*").Select(Path.GetFileName).Where(name => name != SaveFile);
+        Assert.Equal(kept is null ? [] : [$"{SaveFile}.{kept}"], copies);
+        Assert.Equal(kept is null ? 0 : 1, run.Log.Count(line => line.Text.Contains("newer than this")));
+        if (kept is not null)
+            Assert.Equal(newer, File.ReadAllText($"{path}.{kept}"));
+    }
+
     [Fact]
     public void The_music_delay_stays_within_what_a_calibration_gives()
     {
