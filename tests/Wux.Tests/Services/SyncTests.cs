@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 using Wux.Core;
 using Wux.Desktop.Services;
 using Wux.Onboarding;
@@ -311,6 +312,44 @@ public sealed class SyncTests : IDisposable
             JsonValue value when value.GetValueKind() == JsonValueKind.Number => [(key, value.GetValue<double>())],
             _ => [],
         };
+    }
+
+    [Theory]
+    [InlineData("garbled")]
+    [InlineData("truncated")]
+    [InlineData("another database")]
+    public void A_damaged_backend_database_is_kept_aside_and_the_save_pushes_to_a_fresh_one(string damage)
+    {
+        using var game = GameRun.PastOnboarding(GameSetup.Online);
+        Earn(game, coins: 77, points: 100);
+        Assert.True(game.Upload());
+        game.Quit();
+        var file = Path.Combine(game.DataFolder, "backend", "backend.db");
+        var sound = File.ReadAllBytes(file);
+        if (damage == "another database")
+        {
+            File.Delete(file);
+            using var other = new SqliteConnection($"Data Source={file};Pooling=False");
+            other.Open();
+            new SqliteCommand("CREATE TABLE players (nickname TEXT)", other).ExecuteNonQuery();
+        }
+        else
+        {
+            File.WriteAllBytes(file, damage == "garbled" ? [.. sound.Reverse()] : sound[..(sound.Length / 2)]);
+        }
+
+        var damaged = File.ReadAllBytes(file);
+        game.Start();
+        game.PassLogin();
+        Assert.True(game.Upload());
+
+        Assert.Single(game.Log, line => line.Text.Contains("database is damaged"));
+        Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
+        game.Quit();
+        using var fresh = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        fresh.Open();
+        var copy = JsonNode.Parse((string)new SqliteCommand("SELECT body FROM progress", fresh).ExecuteScalar()!)!;
+        Assert.Equal(77, (int)copy["softCurrency"]!);
     }
 
     public void Dispose() => server.Dispose();
