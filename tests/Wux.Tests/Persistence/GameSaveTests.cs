@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Wux.Core;
+using Wux.Menus;
 using Wux.Onboarding;
 using Wux.Persistence;
 using Wux.Progress;
@@ -73,6 +74,18 @@ public sealed class GameSaveTests
         Assert.InRange(result.Repeats, 0, long.MaxValue);
         Assert.InRange(result.Completions.Value, 0, int.MaxValue);
         Assert.InRange(profile.PointsTotal, 0, int.MaxValue);
+    }
+
+    [Fact]
+    public void A_reward_of_less_than_nothing_takes_nothing_away()
+    {
+        using var run = GameRun.NewPlayer();
+        (run.Profile.SoftCurrency.Value, run.Profile.HardCurrency.Value, run.Profile.Experience.Value) = (100, 2, 50);
+
+        MainManager.Instance.GivePrize(new Prize(-60, int.MinValue, -1));
+        MainManager.Instance.GivePrize(ClaimRewardDialog.DoublePrize(new Prize(int.MaxValue, 0, 0)));
+
+        Assert.Equal((int.MaxValue, 2, 50), (run.Profile.SoftCurrency.Value, run.Profile.HardCurrency.Value, run.Profile.Experience.Value));
     }
 
     [Theory]
