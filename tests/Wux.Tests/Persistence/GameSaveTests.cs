@@ -77,6 +77,21 @@ public sealed class GameSaveTests
     }
 
     [Fact]
+    public void Quest_and_award_progress_from_a_server_copy_is_never_below_zero()
+    {
+        using var run = GameRun.NewPlayer();
+        int award = AchievementManager.GetAchievements[0].Id, quest = QuestManager.Instance.AllQuests.First().Id;
+
+        SaveManager.Instance.GameSave.MergeRemoteSave($$$"""
+            {"achievements":{"achievementSaveObjects":[{"id":{{{award}}},"collected":-5}]},
+             "quests":{"questSaveObjects":[{"id":{{{quest}}},"collected":-2147483648,"slotId":0}]}}
+            """);
+
+        Assert.Equal(0, AchievementManager.Instance.GetAchievementById(award)!.Collected);
+        Assert.Equal(0, QuestManager.Instance.AllQuests.First(record => record.Id == quest).Collected);
+    }
+
+    [Fact]
     public void A_reward_of_less_than_nothing_takes_nothing_away()
     {
         using var run = GameRun.NewPlayer();

@@ -116,5 +116,5 @@ public sealed class AchievementManager : Manager<AchievementManager>
 
     private sealed record AchievementProgressSave(List<AchievementProgress>? AchievementSaveObjects = null);
 
-    private sealed record AchievementProgress(int Id, int Collected = 0, bool Claimed = false);
+    private sealed record AchievementProgress(int Id, [property: Count] int Collected = 0, bool Claimed = false);
 }

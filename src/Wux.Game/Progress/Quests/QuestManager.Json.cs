@@ -37,6 +37,6 @@ public sealed partial class QuestManager
         long QuestTimestamp = -1,
         long QuestReceivedTimestamp = -1,
         QuestStatus Status = QuestStatus.Open,
-        int Collected = 0,
+        [property: Count] int Collected = 0,
         int SlotId = QuestSaveObject.NoSlot);
 }
