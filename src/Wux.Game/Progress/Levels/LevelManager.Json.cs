@@ -100,7 +100,7 @@ public sealed partial class LevelManager
         if (result.Number("bestScore") is not > 0)
             return;
 
-        var stars = (int)(result.Number("bestStars") ?? 0);
+        var stars = (int)Math.Clamp(result.Number("bestStars") ?? 0, int.MinValue, int.MaxValue);
         entry.BestStars.Value = merge ? GetMaxLevelStars(entry.BestStars.Value, stars) : stars;
         Take(entry.BestResult, result, "bestScore", merge);
         Take(entry.BestNotesHits, result, "bestNotesHits", merge);
