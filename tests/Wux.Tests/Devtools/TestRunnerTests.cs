@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Wux.Core;
 using Wux.Devtools;
 using Wux.Gameplay;
@@ -104,15 +103,6 @@ public sealed class TestRunnerTests
         Assert.Equal(0, run.ExitCode);
     }
 
-    private static List<string> StoredReports(GameRun game)
-    {
-        string file = Path.Combine(game.DataFolder, "backend", "backend.db");
-        using var database = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
-        database.Open();
-        using var rows = new SqliteCommand("SELECT * FROM test_reports ORDER BY rowid", database).ExecuteReader();
-        var reports = new List<string>();
-        while (rows.Read())
-            reports.Add(rows.GetString(1));
-        return reports;
-    }
+    private static List<string> StoredReports(GameRun game) =>
+        TestServer.Stored(Path.Combine(game.DataFolder, "backend"), "SELECT body FROM test_reports ORDER BY rowid");
 }

@@ -346,9 +346,7 @@ public sealed class SyncTests : IDisposable
         Assert.Single(game.Log, line => line.Text.Contains("database is damaged"));
         Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
         game.Quit();
-        using var fresh = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
-        fresh.Open();
-        var copy = JsonNode.Parse((string)new SqliteCommand("SELECT body FROM progress", fresh).ExecuteScalar()!)!;
+        var copy = JsonNode.Parse(TestServer.Stored(Path.GetDirectoryName(file)!, "SELECT body FROM progress").Single())!;
         Assert.Equal(77, (int)copy["softCurrency"]!);
     }
 

@@ -89,16 +89,18 @@ public sealed class TestServer : IDisposable
         faultOf = seen => Describe(seen).StartsWith(request, StringComparison.Ordinal) ? fault : Fault.None;
 
     /// <summary>The copies of the save that the backend holds, one for each player.</summary>
-    public List<string> StoredCopies()
+    public List<string> StoredCopies() => Stored(Path.Combine(Folder.FullName, "backend"), "SELECT body FROM progress");
+
+    /// <summary>The texts that a query finds in the database of a backend's folder, read as it is on the disk.</summary>
+    public static List<string> Stored(string folder, string query)
     {
-        var file = Path.Combine(Folder.FullName, "backend", "backend.db");
-        using var database = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        using var database = new SqliteConnection($"Data Source={Path.Combine(folder, "backend.db")};Mode=ReadOnly;Pooling=False");
         database.Open();
-        using var rows = new SqliteCommand("SELECT body FROM progress", database).ExecuteReader();
-        var copies = new List<string>();
+        using var rows = new SqliteCommand(query, database).ExecuteReader();
+        var texts = new List<string>();
         while (rows.Read())
-            copies.Add(rows.GetString(0));
-        return copies;
+            texts.Add(rows.GetString(0));
+        return texts;
     }
 
     public void Dispose()
