@@ -28,11 +28,14 @@ public sealed partial class DailyRewardsManager : Manager<DailyRewardsManager>
 
     public bool DailyRewardWaitingInfoReady => AnyRewardReadyToCollect() && !DailyRewardInfoSeen;
 
-    /// <summary>A reward is due once the time is past this.</summary>
+    /// <summary>
+    /// A reward is due once the time is past this. A time before 1970, from a file or a server, counts as 1970, so that
+    /// no subtraction from it wraps.
+    /// </summary>
     public long NextRewardTimestamp
     {
-        get => Saved.NextRewardTimestamp.Value;
-        private set => Saved.NextRewardTimestamp.Value = value;
+        get => Math.Max(Saved.NextRewardTimestamp.Value, 0);
+        private set => Saved.NextRewardTimestamp.Value = Math.Max(value, 0);
     }
 
     /// <summary>The next reward's index in the active list.</summary>
