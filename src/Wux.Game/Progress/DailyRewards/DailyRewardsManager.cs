@@ -125,5 +125,5 @@ public sealed partial class DailyRewardsManager : Manager<DailyRewardsManager>
     }
 
     private DateTime LocalTime(long timestamp) =>
-        TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(timestamp), App.Clock.LocalTimeZone).DateTime;
+        TimeZoneInfo.ConvertTime(TimeUtils.GetDateFromTimestamp(timestamp), App.Clock.LocalTimeZone).DateTime;
 }
