@@ -1,3 +1,4 @@
+using Wux.Core;
 using Wux.Devtools;
 using Wux.Engine.Storage;
 using Wux.Persistence;
@@ -32,6 +33,7 @@ public static class WuxGame
     {
         app.MakeCurrent();
         app.Host.Provide(options);
+        SettingsManager.LimitPreferences();
 
         // The formats of the preferences and the save take a while to work out the first time. Done aside, they are ready
         // when the files are read.

@@ -17,17 +17,67 @@ internal sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS test_reports (player TEXT NOT NULL, body TEXT NOT NULL);
         """;
 
+    /// <summary>The columns that the statements use, by table. A table that is there must have them.</summary>
+    private static readonly Dictionary<string, string> Columns = new()
+    {
+        ["players"] = "id, gamer_id, name",
+        ["used_codes"] = "digest",
+        ["sessions"] = "token_digest, player",
+        ["progress"] = "player, body, updated_at",
+        ["scores"] = "player, stage, difficulty, points, stars",
+        ["test_reports"] = "player, body",
+    };
+
+    private const string DamagedSuffix = ".damaged";
+
+    /// <summary>The files beside the database that belong to it, and go where it goes.</summary>
+    private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
+
     private readonly SqliteConnection connection;
     private readonly Lock gate = new();
 
-    public Database(string path)
+    private Database(string path)
     {
         if (!File.Exists(path))
             PrivateFiles.Write(path, "");
 
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        connection.Open();
-        Execute(Schema);
+        try
+        {
+            connection.Open();
+
+            // Nothing is changed before the file has passed, so that a damaged one is kept as it was.
+            if (Query("PRAGMA quick_check", row => row.GetString(0)) is not ["ok"])
+                throw new InvalidDataException("The database fails its check.");
+            foreach (string table in Query("SELECT name FROM sqlite_master WHERE type = 'table'", row => row.GetString(0)))
+            {
+                if (Columns.TryGetValue(table, out string? columns))
+                    Query($"SELECT {columns} FROM {table} LIMIT 0", _ => 0);
+            }
+
+            Execute(Schema);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The database that the file holds. One that is damaged, or not the server's, is kept aside for a fresh one.</summary>
+    /// <param name="keptAs">Where the damaged file now is, or null.</param>
+    public static Database Open(string path, out string? keptAs)
+    {
+        keptAs = null;
+        try
+        {
+            return new Database(path);
+        }
+        catch (Exception error) when (IsDamage(error))
+        {
+            keptAs = KeepAside(path);
+            return new Database(path);
+        }
     }
 
     /// <returns>The number of rows changed.</returns>
@@ -68,6 +118,26 @@ internal sealed class Database : IDisposable
     {
         lock (gate)
             connection.Dispose();
+    }
+
+    /// <summary>What the file holds is wrong; a failure to reach the file, which may be sound, is not damage.</summary>
+    private static bool IsDamage(Exception error) => error switch
+    {
+        InvalidDataException => true,
+        SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_ERROR } => true,
+        _ => false,
+    };
+
+    private static string KeepAside(string path)
+    {
+        string aside = path + DamagedSuffix;
+        for (int number = 2; File.Exists(aside); number++)
+            aside = $"{path}{DamagedSuffix}-{number}";
+
+        File.Move(path, aside);
+        foreach (string companion in Companions.Where(companion => File.Exists(path + companion)))
+            File.Move(path + companion, aside + companion, overwrite: true);
+        return aside;
     }
 
     private SqliteCommand Command(string sql, object[] values)

@@ -39,6 +39,9 @@ public sealed class LocalServer : IDisposable
 
     public Uri Address { get; }
 
+    /// <summary>Where the database went when it was found damaged at the start, and a fresh one begun; null if it was sound.</summary>
+    public string? DamagedDatabase { get; private set; }
+
     public string CertificatePath { get; }
 
     /// <summary>Completes when requests are being answered, with the certificate that a client has to trust.</summary>
@@ -73,7 +76,8 @@ public sealed class LocalServer : IDisposable
     {
         PrivateFiles.CreateFolder(options.DataFolder);
         var certificate = ServerCertificate.LoadOrCreate(options.DataFolder);
-        database = new Database(Path.Combine(options.DataFolder, "backend.db"));
+        database = Database.Open(Path.Combine(options.DataFolder, "backend.db"), out var damaged);
+        DamagedDatabase = damaged;
 
         var routes = new Routes();
         new Endpoints(database, options).Map(routes);

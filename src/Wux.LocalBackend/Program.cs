@@ -49,6 +49,8 @@ internal static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var server = new LocalServer(options);
         await server.Ready;
+        if (server.DamagedDatabase is { } aside)
+            Console.Error.WriteLine($"The database is damaged and has been kept as {aside}; a new one has begun.");
         Console.WriteLine($"Serving. Start the game with: --backend {server.Address} --backend-ca {server.CertificatePath}");
         await stop.Task;
 

@@ -47,7 +47,10 @@ public sealed class DesktopServices : IDisposable
     {
         try
         {
-            return [await server.Ready.ConfigureAwait(false)];
+            X509Certificate2Collection roots = [await server.Ready.ConfigureAwait(false)];
+            if (server.DamagedDatabase is { } aside)
+                log.LogWarning("The local backend's database is damaged and has been kept as {Aside}; a new one has begun.", aside);
+            return roots;
         }
         catch (Exception exception)
         {

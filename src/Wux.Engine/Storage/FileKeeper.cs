@@ -78,6 +78,38 @@ public sealed class FileKeeper : IFrameSystem, IDisposable
         }
     }
 
+    /// <summary>
+    /// Keeps a copy of the file as it is on the disk now, under its name and the suffix, unless such a copy is there
+    /// already. Says so once, with the reason.
+    /// </summary>
+    /// <returns>The copy's name, or null when it could not be made.</returns>
+    public string? KeepCopy(string name, string suffix, string reason)
+    {
+        try
+        {
+            if (disk.Read(PathOf(name)) is not { } bytes)
+                return null;
+
+            string copy = name + suffix;
+            for (int number = 2; disk.Read(PathOf(copy)) is { } kept; number++)
+            {
+                if (kept.AsSpan().SequenceEqual(bytes))
+                    return copy;
+                copy = $"{name}{suffix}-{number}";
+            }
+
+            disk.Write(PathOf(copy) + NewSuffix, bytes);
+            disk.Move(PathOf(copy) + NewSuffix, PathOf(copy));
+            app.Log.LogWarning("{File} {Reason}, and has been kept as {Copy}.", name, reason, copy);
+            return copy;
+        }
+        catch (Exception exception) when (IsDiskFailure(exception))
+        {
+            app.Log.LogWarning("{File} {Reason}, and cannot be kept: {Problem}", name, reason, exception.Message);
+            return null;
+        }
+    }
+
     void IFrameSystem.Run(FramePhase phase)
     {
         if (phase == FramePhase.Start && unwritten.Count > 0 && app.Time.RealNow >= nextRetry)

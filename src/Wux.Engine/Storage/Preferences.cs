@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+
 namespace Wux.Engine.Storage;
 
 /// <summary>Small device settings by key. Changes reach the disk at <see cref="Save"/>, or when the application ends.</summary>
@@ -5,11 +8,19 @@ public sealed class Preferences : IDisposable
 {
     public const string FileName = "preferences.json";
 
+    private static readonly ConcurrentDictionary<string, (double Least, double Most)> Limits = [];
+
     private readonly FileKeeper files = Application.Current.Files;
     private Values values = new();
     private bool hasChanged;
 
-    public Preferences() => files.Load(FileName, text => values = RecordJson.Read<Values>(text));
+    public Preferences() => files.Load(FileName, text => values = Checked(RecordJson.Read<Values>(text)));
+
+    /// <summary>
+    /// Says what the game can store under a key, or under every key that ends in <paramref name="key"/> after a "*". A file
+    /// that holds anything else there is damaged, as the game never wrote it. Said before the file is read.
+    /// </summary>
+    public static void Limit(string key, double least, double most) => Limits[key] = (least, most);
 
     /// <summary>Works out the file's format ahead of its reading. Safe from any thread.</summary>
     public static void PrepareFormat() => RecordJson.Prepare(typeof(Values));
@@ -24,9 +35,11 @@ public sealed class Preferences : IDisposable
 
     public string GetString(string key, string fallback = "") => values.Texts.GetValueOrDefault(key) ?? fallback;
 
-    public void SetInt(string key, int value) => Set(values.Integers, key, value);
+    /// <exception cref="ArgumentOutOfRangeException">The value lies outside the key's limits.</exception>
+    public void SetInt(string key, int value) => Set(values.Integers, key, Within(key, value));
 
-    public void SetFloat(string key, float value) => Set(values.Floats, key, value);
+    /// <exception cref="ArgumentOutOfRangeException">The value is not finite or lies outside the key's limits.</exception>
+    public void SetFloat(string key, float value) => Set(values.Floats, key, Within(key, value));
 
     public void SetString(string key, string value) => Set(values.Texts, key, value);
 
@@ -41,6 +54,40 @@ public sealed class Preferences : IDisposable
     }
 
     void IDisposable.Dispose() => Save();
+
+    private static Values Checked(Values read)
+    {
+        foreach (var (key, value) in read.Integers.Select(pair => (pair.Key, (double)pair.Value))
+            .Concat(read.Floats.Select(pair => (pair.Key, (double)pair.Value))))
+        {
+            if (!Allows(key, value))
+                throw new JsonException($"{key} holds {value}, which the game does not store.");
+        }
+
+        return read;
+    }
+
+    private static bool Allows(string key, double value) =>
+        double.IsFinite(value) && (LimitOf(key) is not { } limit || (value >= limit.Least && value <= limit.Most));
+
+    private static (double Least, double Most)? LimitOf(string key)
+    {
+        if (Limits.TryGetValue(key, out var limit))
+            return limit;
+        foreach (var (pattern, found) in Limits)
+        {
+            if (pattern.StartsWith('*') && key.EndsWith(pattern[1..], StringComparison.Ordinal))
+                return found;
+        }
+
+        return null;
+    }
+
+    private static int Within(string key, int value) =>
+        Allows(key, value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, key);
+
+    private static float Within(string key, float value) =>
+        Allows(key, value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, key);
 
     private void Set<T>(Dictionary<string, T> map, string key, T value)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Wux.Engine.Storage;
@@ -15,7 +16,8 @@ public interface IRecordHooks
 
 /// <summary>
 /// JSON of plain records: their settable properties in camel case, a base class's first, enumerations as numbers.
-/// Reading is strict about types, so a record that has been read holds no null that its declaration forbids.
+/// Reading is strict about types, so a record that has been read holds no null that its declaration forbids, and no
+/// number that could not be written back.
 /// </summary>
 public static class RecordJson
 {
@@ -24,6 +26,7 @@ public static class RecordJson
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         RespectNullableAnnotations = true,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { Describe } },
+        Converters = { new FiniteSingle(), new FiniteDouble() },
     };
 
     private static readonly JsonSerializerOptions Indented = new(Compact) { WriteIndented = true };
@@ -105,5 +108,24 @@ public static class RecordJson
     {
         if (((IEnumerable)list).Cast<object?>().Contains(null))
             throw new JsonException("A list holds null.");
+    }
+
+    /// <summary>A number beyond a float's range reads as infinity, which JSON cannot hold.</summary>
+    private sealed class FiniteSingle : JsonConverter<float>
+    {
+        public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            reader.GetSingle() is var value && float.IsFinite(value) ? value : throw new JsonException("A number is too large.");
+
+        public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) =>
+            writer.WriteNumberValue(value);
+    }
+
+    private sealed class FiniteDouble : JsonConverter<double>
+    {
+        public override double Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            reader.GetDouble() is var value && double.IsFinite(value) ? value : throw new JsonException("A number is too large.");
+
+        public override void Write(Utf8JsonWriter writer, double value, JsonSerializerOptions options) =>
+            writer.WriteNumberValue(value);
     }
 }

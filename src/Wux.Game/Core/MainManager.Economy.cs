@@ -35,12 +35,12 @@ public sealed partial class MainManager
         GuiManager.Instance.DisplayLevelUpDialog(null, false);
     }
 
-    /// <summary>Every reward of the game is paid here.</summary>
+    /// <summary>Every reward of the game is paid here. A reward takes nothing away, whatever a file or a server says.</summary>
     public void GivePrize(Prize prize)
     {
-        Profile.SoftCurrency.Add(prize.SoftCurrency);
-        Profile.HardCurrency.Add(prize.HardCurrency);
-        Profile.Experience.Add(prize.Experience);
+        Profile.SoftCurrency.Add(Math.Max(prize.SoftCurrency, 0));
+        Profile.HardCurrency.Add(Math.Max(prize.HardCurrency, 0));
+        Profile.Experience.Add(Math.Max(prize.Experience, 0));
         SaveGameStateToLocalAndServer();
         MetaEvent.Raise(
             MetaEventType.CurrencyCollected,

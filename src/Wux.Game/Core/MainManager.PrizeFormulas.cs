@@ -1,3 +1,4 @@
+using Wux.Persistence;
 using Wux.Progress;
 
 namespace Wux.Core;
@@ -37,7 +38,7 @@ public sealed partial class MainManager
         return discriminant < 0 ? 1 : (int)MathF.Floor((MathF.Sqrt(discriminant) - 200f) * 0.5f / 20f) + 1;
     }
 
-    public static int CalcExperienceThresholdForLevel(int level) => ((20 * level) + 180) * (level - 1);
+    public static int CalcExperienceThresholdForLevel(int level) => Counts.Clamp(((20L * level) + 180) * (level - 1L));
 
     public static Prize CalculateLevelPrizeForArcade(DifficultyLevel difficulty, int stars, int stageComplexity) =>
         ArcadePrize(difficulty, stars, stageComplexity, CalculateLevelXPPrize);

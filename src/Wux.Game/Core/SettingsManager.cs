@@ -1,4 +1,5 @@
 using Wux.Engine.Drawing;
+using Wux.Engine.Storage;
 using Wux.Gameplay;
 using Wux.Gui;
 using Wux.Onboarding;
@@ -25,6 +26,7 @@ public sealed class SettingsManager : Manager<SettingsManager>
         get => App.Preferences.GetFloat(MusicDelayKey, DefaultMusicDelay);
         set
         {
+            value = Math.Clamp(value, -Calibration.LongestDelay, -Calibration.ShortestDelay);
             if (value != MusicDelay)
                 App.Preferences.SetFloat(MusicDelayKey, value);
         }
@@ -60,6 +62,16 @@ public sealed class SettingsManager : Manager<SettingsManager>
 
     public string? RemoteAdConfigSettings => RemoteSettingsWrapper.Find()?.AdsConfigAndroid;
     public string? RemoteAdConfigSettingsIOS => RemoteSettingsWrapper.Find()?.AdsConfigiOS;
+
+    /// <summary>Tells the preferences what the game stores in them, so that a file holding anything else is not taken.</summary>
+    public static void LimitPreferences()
+    {
+        Preferences.Limit(MusicDelayKey, -Calibration.LongestDelay, -Calibration.ShortestDelay);
+        Preferences.Limit(VibrationKey, 0, 1);
+        Preferences.Limit(PushNotificationsKey, 0, 1);
+        Preferences.Limit(ConsoleManager.ConfigPrefKey, 0, 1);
+        Preferences.Limit("*" + GuiElement.LastSelectedDifficultySuffix, (int)DifficultyLevel.Invalid, (int)DifficultyLevel.Mayhem);
+    }
 
     /// <summary>Writes changed settings now. They are also written when the game ends.</summary>
     public void SaveSettings() => App.Preferences.Save();

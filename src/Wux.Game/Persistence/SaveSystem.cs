@@ -21,7 +21,16 @@ public sealed class SaveSystem<T>(string name) where T : Save, new()
     public LoadOutcome FromStorage()
     {
         var file = new FileSerializer(FileName, UserDirectory);
-        var outcome = file.Read(LoadDataFromJSON);
+        Version? newer = null;
+        var outcome = file.Read(json =>
+        {
+            LoadDataFromJSON(json);
+            newer = Data.NewerVersionIn(json);
+        });
+
+        // What this version does not know would be lost at the next write, so the file as it came is kept.
+        if (outcome == LoadOutcome.Loaded && newer is not null)
+            file.KeepCopy($".{newer}", $"was written by version {newer} of the game, newer than this {WuxGame.Version}");
         if (outcome == LoadOutcome.Damaged)
             AnalyticsManager.NotifyException($"Moved aside save file {FileName}", $"{file.FilePath} corrupted");
         EditorMisc.Log($"file read: {file.FilePath} ({outcome})");

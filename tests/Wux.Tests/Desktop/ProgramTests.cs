@@ -59,6 +59,23 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, exitCode);
     }
 
+    [Theory]
+    [InlineData("localconfig.json", "")]
+    [InlineData("localconfig.json", "{")]
+    [InlineData("preferences.json", "{\"floats\":{\"musicDelay\":1e39}}")]
+    public async Task ALevelTestOnADamagedFileEndsWithItsVerdict(string file, string text)
+    {
+        File.WriteAllText(Path.Combine(folder.FullName, file), text);
+        var game = Start(
+            """--headless --testconfig {\"autoplayer\":{\"testSet\":\"single\",\"levelName\":\"first-light\",\"difficulties\":[\"Easy\"]}}""",
+            readOutput: true);
+        var report = game.StandardOutput.ReadToEndAsync();
+
+        var (exitCode, _) = Finish(game);
+        Assert.Equal(0, exitCode);
+        Assert.Contains("LEVEL FINISHED", await report);
+    }
+
     private static void AssertRefused(Process game, string reason)
     {
         var (exitCode, errors) = Finish(game);
@@ -73,11 +90,12 @@ public sealed class ProgramTests : IDisposable
         return (game.ExitCode, errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
-    private Process Start(string arguments, string? display = null)
+    private Process Start(string arguments, string? display = null, bool readOutput = false)
     {
         var start = new ProcessStartInfo("dotnet", $"\"{typeof(Settings).Assembly.Location}\" {arguments}")
         {
             RedirectStandardError = true,
+            RedirectStandardOutput = readOutput,
             Environment =
             {
                 ["WUX_DataDir"] = folder.FullName,

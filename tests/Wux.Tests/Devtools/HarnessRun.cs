@@ -7,10 +7,12 @@ namespace Wux.Tests.Devtools;
 /// <summary>The game started with a test configuration, and left alone until it quits.</summary>
 public sealed class HarnessRun : IDisposable
 {
-    public HarnessRun(string configuration, GameSetup? setup = null, double frameLength = 1.0 / 60)
+    /// <param name="meddle">Runs before every frame, to stand in the runner's way.</param>
+    public HarnessRun(string configuration, GameSetup? setup = null, double frameLength = 1.0 / 60, Action? meddle = null)
     {
         Game = new GameRun((setup ?? new GameSetup()) with { Launch = new LaunchOptions { TestConfig = configuration } });
         Game.FrameLength = frameLength;
+        Game.BeforeFrame += meddle;
         Game.RunUntil(() => Game.App.ExitCode is not null, seconds: 2000);
         Reports = [.. Game.Log.Where(line => line.Level == LogLevel.Information).Select(line => JsonNode.Parse(line.Text)!)];
     }

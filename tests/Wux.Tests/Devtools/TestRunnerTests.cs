@@ -1,5 +1,7 @@
-using Microsoft.Data.Sqlite;
 using Wux.Core;
+using Wux.Devtools;
+using Wux.Gameplay;
+using Wux.Gui;
 using Wux.Tests.Support;
 
 namespace Wux.Tests.Devtools;
@@ -56,15 +58,51 @@ public sealed class TestRunnerTests
         Assert.Equal((reports, exitCode), (run.Reports.Count, run.ExitCode));
     }
 
-    private static List<string> StoredReports(GameRun game)
+    [Theory]
+    [InlineData("local config empty")]
+    [InlineData("local config garbled")]
+    [InlineData("privacy asked again at the start line")]
+    [InlineData("privacy asked again during the run")]
+    [InlineData("privacy asked again while loading")]
+    [InlineData("a question at the start line")]
+    public void Whatever_stands_in_its_way_the_runner_goes_on(string obstacle)
     {
-        string file = Path.Combine(game.DataFolder, "backend", "backend.db");
-        using var database = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
-        database.Open();
-        using var rows = new SqliteCommand("SELECT * FROM test_reports ORDER BY rowid", database).ExecuteReader();
-        var reports = new List<string>();
-        while (rows.Read())
-            reports.Add(rows.GetString(1));
-        return reports;
+        const string Configuration = """{ "autoplayer": { "testSet": "single", "levelName": "first-light", "difficulties": ["Easy"] } }""";
+        var setup = new GameSetup
+        {
+            Provide = host =>
+            {
+                if (obstacle.StartsWith("local config", StringComparison.Ordinal))
+                    File.WriteAllText(Path.Combine(host.DataFolder, "localconfig.json"), obstacle.EndsWith("empty") ? "" : "{[");
+            },
+        };
+        var done = false;
+        using var run = new HarnessRun(Configuration, setup, meddle: () =>
+        {
+            if (done || !MainManager.Prepared)
+                return;
+            var atStart = Unattended.IsAtStartLine;
+            var running = SceneObjects.GetGameManager() is { CurrentState: GameManager.GameState.Play };
+            if (obstacle switch
+            {
+                "privacy asked again at the start line" or "a question at the start line" => atStart,
+                "privacy asked again during the run" => running && SceneObjects.GetPlayerX() > 20,
+                "privacy asked again while loading" => MainManager.Instance.Loading,
+                _ => false,
+            })
+            {
+                done = true;
+                if (obstacle.StartsWith("privacy", StringComparison.Ordinal))
+                    GuiManager.Instance.OpenPrivacyPolicyScreen().SetNextAction(() => { });
+                else
+                    GuiManager.Instance.OpenDialog("SwitchGameMode", null, cancelButtonVisible: true);
+            }
+        });
+
+        Assert.Equal([("first-light", "Easy", "LEVEL FINISHED")], run.Entries.Select(entry => (entry.Level, entry.Difficulty, entry.Name)));
+        Assert.Equal(0, run.ExitCode);
     }
+
+    private static List<string> StoredReports(GameRun game) =>
+        TestServer.Stored(Path.Combine(game.DataFolder, "backend"), "SELECT body FROM test_reports ORDER BY rowid");
 }

@@ -1,8 +1,10 @@
 using Wux.Core;
 using Wux.Engine.Input;
+using Wux.Persistence;
 using Wux.Progress;
 using Wux.Tests.Services;
 using Wux.Tests.Support;
+using static Wux.Tests.Menus.MenuHands;
 
 namespace Wux.Tests.Menus;
 
@@ -81,6 +83,20 @@ public sealed class DailyRewardScreenTests : IDisposable
 
         Assert.Equal(0, Coins);
         Collect();
+        Assert.Equal(100, Coins);
+    }
+
+    [Fact]
+    public void A_served_time_beyond_the_calendar_counts_down_without_failing()
+    {
+        Collect();
+        SaveManager.Instance.GameSave.MergeRemoteSave(
+            """{"userPrefs":{"dailyRewards":{"dailyRewardsSaveObject":{"nextRewardTimestamp":9223372036854775807,"cycleStepId":1}}}}""");
+
+        game.RestartAtPacks();
+        game.Visit("DailyRewards", "DailyRewards");
+        game.Seconds(3);
+
         Assert.Equal(100, Coins);
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Wux.Core;
+using Wux.Menus;
 using Wux.Onboarding;
 using Wux.Persistence;
 using Wux.Progress;
@@ -50,6 +51,57 @@ public sealed class GameSaveTests
 
         Assert.Equal((coins, 2, 5, 3, syncAfter), (run.Profile.SoftCurrency.Value, run.Profile.HardCurrency.Value,
             run.Profile.ToneCurrency.Value, run.Profile.AdsState.Value, run.Profile.SyncTimestamp));
+    }
+
+    [Theory]
+    [InlineData(0, """{"softCurrency":2147483648,"hardCurrency":-7,"experience":1e30,"toneCurrency":-2}""")]
+    [InlineData(1, """{"softCurrency":2147483648,"hardCurrency":-7,"experience":99999999999,"toneCurrency":-2}""")]
+    [InlineData(1, """{"softCurrency":2147483647,"experience":2147483647,"toneCurrency":-2147483649,"levels":{"first-light":"""
+        + """{"arcade":{"Easy":{"bestScore":9223372036854775807,"repeats":-5,"completions":-1}}}}}""")]
+    public void A_server_copy_beyond_the_range_of_counts_is_not_taken_as_it_is(long lastSync, string copy)
+    {
+        using var run = GameRun.NewPlayer();
+        (run.Profile.SyncTimestamp, run.Profile.SoftCurrency.Value, run.Profile.HardCurrency.Value) = (lastSync, 100, 2);
+        run.Profile.Experience.Value = 50;
+
+        SaveManager.Instance.GameSave.MergeRemoteSave(copy);
+        MainManager.Instance.GivePrize(new Prize(10, 10, 1));
+
+        var profile = run.Profile;
+        Assert.All([profile.SoftCurrency, profile.HardCurrency, profile.Experience, profile.ToneCurrency],
+            count => Assert.InRange(count.Value, 0, int.MaxValue));
+        Assert.True(profile.SoftCurrency.Value >= 100);
+        var result = LevelManager.GetArcadeLevelSave("first-light", "Easy")!;
+        Assert.InRange(result.Repeats, 0, long.MaxValue);
+        Assert.InRange(result.Completions.Value, 0, int.MaxValue);
+        Assert.InRange(profile.PointsTotal, 0, int.MaxValue);
+    }
+
+    [Fact]
+    public void Quest_and_award_progress_from_a_server_copy_is_never_below_zero()
+    {
+        using var run = GameRun.NewPlayer();
+        int award = AchievementManager.GetAchievements[0].Id, quest = QuestManager.Instance.AllQuests.First().Id;
+
+        SaveManager.Instance.GameSave.MergeRemoteSave($$$"""
+            {"achievements":{"achievementSaveObjects":[{"id":{{{award}}},"collected":-5}]},
+             "quests":{"questSaveObjects":[{"id":{{{quest}}},"collected":-2147483648,"slotId":0}]}}
+            """);
+
+        Assert.Equal(0, AchievementManager.Instance.GetAchievementById(award)!.Collected);
+        Assert.Equal(0, QuestManager.Instance.AllQuests.First(record => record.Id == quest).Collected);
+    }
+
+    [Fact]
+    public void A_reward_of_less_than_nothing_takes_nothing_away()
+    {
+        using var run = GameRun.NewPlayer();
+        (run.Profile.SoftCurrency.Value, run.Profile.HardCurrency.Value, run.Profile.Experience.Value) = (100, 2, 50);
+
+        MainManager.Instance.GivePrize(new Prize(-60, int.MinValue, -1));
+        MainManager.Instance.GivePrize(ClaimRewardDialog.DoublePrize(new Prize(int.MaxValue, 0, 0)));
+
+        Assert.Equal((int.MaxValue, 2, 50), (run.Profile.SoftCurrency.Value, run.Profile.HardCurrency.Value, run.Profile.Experience.Value));
     }
 
     [Theory]

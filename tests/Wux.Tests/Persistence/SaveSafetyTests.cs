@@ -83,8 +83,8 @@ public sealed class SaveSafetyTests : IDisposable
             run.Start();
 
             Assert.Contains(Wealth, new[] { (1, 1), (2, 2) });
-            Assert.Contains(SettingsManager.Instance.MusicDelay, new[] { 1f, 2f });
-            outcomes.Add((Wealth == (2, 2), SettingsManager.Instance.MusicDelay == 2));
+            Assert.Contains(SettingsManager.Instance.MusicDelay, new[] { -0.1f, -0.2f });
+            outcomes.Add((Wealth == (2, 2), SettingsManager.Instance.MusicDelay == -0.2f));
         }
 
         Assert.Equal([(false, false), (true, false), (true, true)], outcomes);
@@ -94,7 +94,7 @@ public sealed class SaveSafetyTests : IDisposable
         {
             SetWealth(value);
             Saves.SaveLocalNow();
-            SettingsManager.Instance.MusicDelay = value;
+            SettingsManager.Instance.MusicDelay = value / -10f;
             SettingsManager.Instance.SaveSettings();
         }
     }
@@ -150,6 +150,95 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal(bad, File.ReadAllText(path + FileKeeper.DamagedSuffix));
         Assert.Equal(file == SaveFile ? (0, 0) : (5, 5), Wealth);
         Assert.Equal(-0.2f, SettingsManager.Instance.MusicDelay);
+    }
+
+    [Theory]
+    [InlineData("""{"floats":{"musicDelay":1e39}}""")]
+    [InlineData("""{"floats":{"musicDelay":-1e39}}""")]
+    [InlineData("""{"floats":{"musicDelay":2.5}}""")]
+    [InlineData("""{"floats":{"musicDelay":-0.05}}""")]
+    [InlineData("""{"integers":{"vibrationEnabled":7}}""")]
+    [InlineData("""{"integers":{"first-light_lastSelectedDifficulty":-9}}""")]
+    [InlineData("""{"texts":{"locale":"\ud800"}}""")]
+    public void Preferences_that_the_game_could_not_have_written_are_kept_aside(string json)
+    {
+        run.Quit();
+        var path = Path.Combine(run.DataFolder, Preferences.FileName);
+        File.WriteAllText(path, json);
+
+        run.Start();
+        run.PassLogin();
+        run.Seconds(1);
+        SettingsManager.Instance.VibrationEnabled = false;
+        run.Restart();
+
+        Assert.Equal(json, File.ReadAllText(path + FileKeeper.DamagedSuffix));
+        Assert.Equal(-0.2f, SettingsManager.Instance.MusicDelay);
+        Assert.False(SettingsManager.Instance.VibrationEnabled);
+    }
+
+    [Fact]
+    public void A_save_holding_a_number_too_large_to_write_back_is_kept_aside()
+    {
+        SetWealth(5);
+        Saves.SaveLocalNow();
+        run.Quit();
+        var path = PathOf(SaveFile);
+        var bad = FileSerializer.PrepareText(
+            """{"quests":{"questSaveObjects":[{"id":1,"duration":1e39}]},"gameSave":{"gameSaveObject":{"softCurrency":5}}}""",
+            GameRun.Protection);
+        File.WriteAllText(path, bad);
+
+        run.Start();
+        run.PassLogin();
+        SetWealth(8);
+        Saves.SaveLocalNow();
+        run.Restart();
+
+        Assert.Equal(bad, File.ReadAllText(path + FileKeeper.DamagedSuffix));
+        Assert.Equal((8, 8), Wealth);
+    }
+
+    [Theory]
+    [InlineData("\"gameVersion\":\"9.1.0\",", "9.1.0")]
+    [InlineData("\"gameVersion\":\"1.0.10-beta\",", "1.0.10")]
+    [InlineData("\"gameVersion\":\"1.0.0\",", null)]
+    [InlineData("\"gameVersion\":\"0.9\",", null)]
+    [InlineData("\"gameVersion\":\"soon\",", null)]
+    [InlineData("", null)]
+    public void A_save_from_a_newer_version_is_kept_as_it_came_before_it_is_written_over(string version, string? kept)
+    {
+        run.Quit();
+        var path = Path.Combine(run.DataFolder, SaveFile);
+        var newer = FileSerializer.PrepareText(
+            "{" + version + """ "telescope":{"lenses":3},"gameSave":{"gameSaveObject":{"softCurrency":5,"comet":true}}}""",
+            GameRun.Protection);
+        File.WriteAllText(path, newer);
+
+        run.Start();
+        run.PassLogin();
+        SetWealth(8);
+        Saves.SaveLocalNow();
+        run.Restart();
+        Saves.SaveLocalNow();
+        run.Restart();
+
+        Assert.Equal((8, 8), Wealth);
+        var copies = Directory.GetFiles(run.DataFolder, $"{SaveFile}.*").Select(Path.GetFileName).Where(name => name != SaveFile);
+        Assert.Equal(kept is null ? [] : [$"{SaveFile}.{kept}"], copies);
+        Assert.Equal(kept is null ? 0 : 1, run.Log.Count(line => line.Text.Contains("newer than this")));
+        if (kept is not null)
+            Assert.Equal(newer, File.ReadAllText($"{path}.{kept}"));
+    }
+
+    [Fact]
+    public void The_music_delay_stays_within_what_a_calibration_gives()
+    {
+        SettingsManager.Instance.MusicDelay = float.PositiveInfinity;
+        Assert.Equal(-0.1f, SettingsManager.Instance.MusicDelay);
+        SettingsManager.Instance.MusicDelay = -7;
+        run.Restart();
+        Assert.Equal(-0.3f, SettingsManager.Instance.MusicDelay);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Wux.Persistence;
 using Wux.Progress;
 using Wux.Tests.Hud;
 using Wux.Tests.Services;
@@ -64,6 +65,29 @@ public sealed class DailyRewardTests : IDisposable
         using var game = GameRun.PastOnboarding();
 
         Assert.Equal([false], Fetch(game));
+    }
+
+    [Theory]
+    [InlineData(long.MinValue)]
+    [InlineData(-86400)]
+    public void A_served_time_before_1970_pays_one_reward_and_no_more(long nextReward)
+    {
+        using var game = server.Join();
+        server.Edit = answer => answer.WithServerTime(game.Clock.GetUtcNow());
+        game.Profile.SyncTimestamp = 1;
+        SaveManager.Instance.GameSave.MergeRemoteSave(
+            """{"userPrefs":{"dailyRewards":{"dailyRewardsSaveObject":{"nextRewardTimestamp":"""
+            + $"{nextReward}" + ""","cycleStepId":0}}}}""");
+        Assert.Equal([true], Fetch(game));
+
+        var prizes = Rewards.DailyRewardsActiveList;
+        for (var step = 0; step < 3; step++)
+        {
+            if (Rewards.IsDailyRewardReadyToCollect(step))
+                Rewards.CollectDailyReward(step, prizes[step]);
+        }
+
+        Assert.Equal(prizes[0], game.Wallet());
     }
 
     /// <summary>Every callback that the fetch made.</summary>

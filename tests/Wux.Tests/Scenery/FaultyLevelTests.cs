@@ -24,6 +24,12 @@ public sealed class FaultyLevelTests
         (Track("").Replace("two-minutes", "unsung"), ": there is no song \"unsung\""),
         (Track("").Replace("two-minutes", "../sounds/coin"), ": \"song\" must be a name"),
         ("{\n oops", ", line 2: this is not JSON"),
+        (Phrased(Repeat(1000, i => $$"""{ "beat": {{i % 8}}, "piece": "thorns" }"""), 800),
+            ": the track unfolds to more than 2000 pieces"),
+        (Phrased($$"""{ "beat": 0, "template": "spider", "points": [{{Repeat(5000, _ => "[1, 0]")}}] }""", 20),
+            ": the track's pieces hold more than 40000 values once unfolded"),
+        (Track(Repeat(400, i => $$"""{ "beat": {{4 + (i * 2)}}, "piece": "coins", "beats": 33 }""")),
+            ": its pieces make more than 20000 objects"),
     ];
 
     [Fact]
@@ -45,4 +51,10 @@ public sealed class FaultyLevelTests
     }
 
     private static string Track(string entries) => $$"""{ {{Head}}, "track": [{{entries}}] }""";
+
+    /// <summary>A small file that asks for much: a phrase used many times.</summary>
+    private static string Phrased(string phrase, int uses) =>
+        $$"""{ {{Head}}, "phrases": { "verse": [{{phrase}}] }, "track": [{{Repeat(uses, i => $$"""{ "beat": {{i * 8}}, "phrase": "verse" }""")}}] }""";
+
+    private static string Repeat(int count, Func<int, string> entry) => string.Join(", ", Enumerable.Range(0, count).Select(entry));
 }

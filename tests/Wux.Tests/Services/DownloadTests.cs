@@ -147,6 +147,19 @@ public sealed class DownloadTests : IDisposable
         Assert.True(ClassesComposerManager.Current.IsImmersive);
     }
 
+    [Fact]
+    public void A_downloaded_level_that_unfolds_beyond_the_limit_is_refused_with_its_name()
+    {
+        string thorns = string.Join(", ", Enumerable.Range(0, 1000).Select(i => $$"""{ "beat": {{i % 8}}, "piece": "thorns" }"""));
+        string uses = string.Join(", ", Enumerable.Range(0, 800).Select(i => $$"""{ "beat": {{i * 8}}, "phrase": "verse" }"""));
+        server.OfferLevel($$""" "phrases": { "verse": [{{thorns}}] }, "track": [{{uses}}, { "beat": 9000, "piece": "finish" }] """);
+        using var game = server.Join();
+
+        Ask();
+        game.RunUntil(() => game.Log.Any(line => line.Text.Contains($"levels/{DownloadableLevel}.json: the track unfolds")));
+        game.RunUntil(() => !MainManager.Instance.Loading && game.Screen == "MainScreen");
+    }
+
     public void Dispose() => server.Dispose();
 
     private static void Ask()

@@ -56,12 +56,12 @@ public static class OnlineGame
     public static void LosePatience(this GameRun game) => game.App.Service<ServerLink>().Patience = 0.03;
 
     /// <summary>Has the server offer a short level in a bundle of about 2 MB, a different one each time.</summary>
-    public static void OfferLevel(this TestServer server)
+    /// <param name="track">The level's track and phrases, in place of its one finish.</param>
+    public static void OfferLevel(this TestServer server, string track = """ "track": [ { "beat": 8, "piece": "finish" } ] """)
     {
         string content = Path.Combine(server.Folder.FullName, "content");
-        File.WriteAllText(Place($"levels/{DownloadableLevel}.json"), """
-            { "song": "lantern-drift", "theme": "moonlit-marsh", "tempo": 120, "speed": 6,
-              "track": [ { "beat": 8, "piece": "finish" } ] }
+        File.WriteAllText(Place($"levels/{DownloadableLevel}.json"), $$"""
+            { "song": "lantern-drift", "theme": "moonlit-marsh", "tempo": 120, "speed": 6, {{track}} }
             """);
         File.WriteAllBytes(Place($"art/covers/{DownloadableLevel}.svg"), RandomNumberGenerator.GetBytes(2 * 1024 * 1024));
         File.Copy(Silence, Place($"songs/{DownloadableLevel}.ogg"), overwrite: true);

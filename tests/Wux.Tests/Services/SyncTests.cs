@@ -1,6 +1,10 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 using Wux.Core;
 using Wux.Desktop.Services;
 using Wux.Onboarding;
+using Wux.Persistence;
 using Wux.Engine.Input;
 using Wux.Progress;
 using Wux.Services;
@@ -265,6 +269,85 @@ public sealed class SyncTests : IDisposable
         game.Click("WuxButton.Retry");
         game.RunUntil(() => game.Screen != "LoginScreen");
         Assert.True(BackendService.Instance.Authenticated);
+    }
+
+    [Fact]
+    public void A_save_at_the_limits_of_its_counts_neither_wraps_nor_sends_the_server_a_negative_number()
+    {
+        using var game = server.Join();
+        Earn(game, coins: 10, points: 100);
+        LevelManager.GetArcadeLevelSave(Level, "Hard")!.BestResult.Value = int.MaxValue;
+        LevelManager.GetArcadeLevelSave("clover-reel", "Easy")!.BestResult.Value = int.MaxValue;
+        Assert.True(game.Upload());
+        game.Quit();
+        var file = Directory.GetFiles(game.DataFolder, "GAMESAVE.json", SearchOption.AllDirectories).MaxBy(path => path.Length)!;
+        var save = JsonNode.Parse(FileSerializer.ReadText(File.ReadAllText(file), GameRun.Protection))!;
+        var profile = save["gameSave"]!["gameSaveObject"]!;
+        (profile["softCurrency"], profile["experience"], profile["hardCurrency"]) = (int.MaxValue, int.MaxValue, -5);
+        (profile["adsWatched"], profile["pointsTotal"]) = (-3, -1);
+        File.WriteAllText(file, FileSerializer.PrepareText(save.ToJsonString(), GameRun.Protection));
+
+        game.Start();
+        game.PassLogin();
+        game.Seconds(1);
+        MainManager.Instance.GivePrize(new Prize(100, 100, 1));
+        Assert.Equal((int.MaxValue, int.MaxValue, 1),
+            (game.Profile.SoftCurrency.Value, game.Profile.Experience.Value, game.Profile.HardCurrency.Value));
+        Assert.True(game.Upload());
+        game.Restart();
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (game.Profile.SoftCurrency.Value, game.Profile.Experience.Value));
+        var pushed = JsonNode.Parse(server.StoredCopies().Single())!;
+        Assert.Equal(int.MaxValue, (int)pushed["softCurrency"]!);
+        Assert.Equal(int.MaxValue, game.Profile.PointsTotal);
+
+        // Stars are negative after a quick finish, and -1 marks what is not claimed or in no slot.
+        string[] signed = ["bestStars", "claimedTime", "slotId"];
+        Assert.DoesNotContain(Numbers(pushed, ""), number => number.Value < 0 && !signed.Contains(number.Key));
+
+        static IEnumerable<(string Key, double Value)> Numbers(JsonNode? node, string key) => node switch
+        {
+            JsonObject members => members.SelectMany(member => Numbers(member.Value, member.Key)),
+            JsonArray items => items.SelectMany(item => Numbers(item, key)),
+            JsonValue value when value.GetValueKind() == JsonValueKind.Number => [(key, value.GetValue<double>())],
+            _ => [],
+        };
+    }
+
+    [Theory]
+    [InlineData("garbled")]
+    [InlineData("truncated")]
+    [InlineData("another database")]
+    public void A_damaged_backend_database_is_kept_aside_and_the_save_pushes_to_a_fresh_one(string damage)
+    {
+        using var game = GameRun.PastOnboarding(GameSetup.Online);
+        Earn(game, coins: 77, points: 100);
+        Assert.True(game.Upload());
+        game.Quit();
+        var file = Path.Combine(game.DataFolder, "backend", "backend.db");
+        var sound = File.ReadAllBytes(file);
+        if (damage == "another database")
+        {
+            File.Delete(file);
+            using var other = new SqliteConnection($"Data Source={file};Pooling=False");
+            other.Open();
+            new SqliteCommand("CREATE TABLE players (nickname TEXT)", other).ExecuteNonQuery();
+        }
+        else
+        {
+            File.WriteAllBytes(file, damage == "garbled" ? [.. sound.Reverse()] : sound[..(sound.Length / 2)]);
+        }
+
+        var damaged = File.ReadAllBytes(file);
+        game.Start();
+        game.PassLogin();
+        Assert.True(game.Upload());
+
+        Assert.Single(game.Log, line => line.Text.Contains("database is damaged"));
+        Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
+        game.Quit();
+        var copy = JsonNode.Parse(TestServer.Stored(Path.GetDirectoryName(file)!, "SELECT body FROM progress").Single())!;
+        Assert.Equal(77, (int)copy["softCurrency"]!);
     }
 
     public void Dispose() => server.Dispose();

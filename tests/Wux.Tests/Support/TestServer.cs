@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Extensions;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Hosting;
 using Wux.Desktop.Services;
 using Wux.LocalBackend;
@@ -86,6 +87,21 @@ public sealed class TestServer : IDisposable
     /// <summary>From now on, spoils the requests that start like <paramref name="request"/>, and no others.</summary>
     public void Spoil(Fault fault, string request = "") =>
         faultOf = seen => Describe(seen).StartsWith(request, StringComparison.Ordinal) ? fault : Fault.None;
+
+    /// <summary>The copies of the save that the backend holds, one for each player.</summary>
+    public List<string> StoredCopies() => Stored(Path.Combine(Folder.FullName, "backend"), "SELECT body FROM progress");
+
+    /// <summary>The texts that a query finds in the database of a backend's folder, read as it is on the disk.</summary>
+    public static List<string> Stored(string folder, string query)
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(folder, "backend.db")};Mode=ReadOnly;Pooling=False");
+        database.Open();
+        using var rows = new SqliteCommand(query, database).ExecuteReader();
+        var texts = new List<string>();
+        while (rows.Read())
+            texts.Add(rows.GetString(0));
+        return texts;
+    }
 
     public void Dispose()
     {

@@ -9,7 +9,7 @@ public sealed partial class ConsoleManager : Manager<ConsoleManager>
     public const int CONSOLE_LOG_LIMIT = 1024;
 
     private const string PrefKeyPrefix = "ConsoleManager";
-    private const string ConfigPrefKey = PrefKeyPrefix + "Config";
+    public const string ConfigPrefKey = PrefKeyPrefix + "Config";
 
     private readonly List<SettingCommand> settingCommands = [];
 

@@ -17,8 +17,15 @@ public static class TimeUtils
 
     public static long GetTimestampFromMinutes(int minutes) => minutes * TimeSpan.SecondsPerMinute;
 
-    /// <summary>The timestamp's UTC clock time, without a zone.</summary>
-    public static DateTime GetDateTimeFromTimestamp(long seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds).DateTime;
+    /// <summary>The timestamp's UTC clock time, without a zone. One beyond the calendar is taken as its first or last second.</summary>
+    public static DateTime GetDateTimeFromTimestamp(long seconds) => GetDateFromTimestamp(seconds).DateTime;
 
-    public static TimeSpan GetTimeSpanFromTimestamp(long seconds) => TimeSpan.FromSeconds(seconds);
+    /// <inheritdoc cref="GetDateTimeFromTimestamp"/>
+    public static DateTimeOffset GetDateFromTimestamp(long seconds) =>
+        DateTimeOffset.FromUnixTimeSeconds(Math.Clamp(seconds, DateTimeOffset.MinValue.ToUnixTimeSeconds(),
+            DateTimeOffset.MaxValue.ToUnixTimeSeconds()));
+
+    /// <summary>So many seconds, or the longest time span there is.</summary>
+    public static TimeSpan GetTimeSpanFromTimestamp(long seconds) =>
+        TimeSpan.FromSeconds(Math.Clamp(seconds, (long)TimeSpan.MinValue.TotalSeconds + 1, (long)TimeSpan.MaxValue.TotalSeconds - 1));
 }

@@ -30,6 +30,12 @@ public sealed class LevelPicture(LevelPictureRequest request) : Component
     {
         App.Faulted += _ => Unattended.Quit(Unattended.Failed);
         yield return Wait.For(Unattended.PassOpeningScreens());
+        if (!Unattended.IsPastOpeningScreens)
+        {
+            Fail("The game does not get past its opening screens.");
+            yield break;
+        }
+
         Unattended.Load(request.Level, request.Difficulty);
         yield return Wait.For(Unattended.AwaitLevel());
         if (!Unattended.IsAtStartLine)

@@ -7,20 +7,38 @@ namespace Wux.Devtools;
 
 /// <summary>
 /// Sits where the player would during level tests: it starts the <see cref="TestManager"/>, taps each level off,
-/// lends it the automatic player, and gives up on a level that does not come or does not end.
+/// lends it the automatic player, and gives up on a level that does not come or does not end. Should it fail itself,
+/// the run ends with a failed entry.
 /// </summary>
 public sealed class TestDriver : Component
 {
     /// <summary>Seconds without a step towards the finish. A character at a trinket waits for the song's end.</summary>
     private const float Patience = 30;
 
+    private StepTask? drive;
+    private bool abandoned;
+
     private static TestManager Tests => TestManager.Instance;
 
-    protected override void OnStart() => StartTask(Drive());
+    protected override void OnStart()
+    {
+        App.Faulted += exception =>
+        {
+            if (drive is { IsRunning: false } && !abandoned)
+                Abandon("TEST RUNNER FAILED", exception.Message);
+        };
+        drive = StartTask(Drive());
+    }
 
     private IEnumerable<Wait> Drive()
     {
         yield return Wait.For(Unattended.PassOpeningScreens());
+        if (!Unattended.IsPastOpeningScreens)
+        {
+            Abandon("OPENING SCREENS NOT PASSED", $"screen: {GuiManager.Instance.GetCurrent()?.GuiElemName}");
+            yield break;
+        }
+
         Tests.Run();
         while (true)
         {
@@ -51,7 +69,14 @@ public sealed class TestDriver : Component
                 Tests.EndTest("LEVEL NEVER ENDED", isPassed: false, $"state: {session.CurrentState}");
             else if (session.IsPausedGameplay)
                 session.ResumeClick(); // The window has lost the focus.
+            Unattended.ClearWay();
             yield return Wait.NextFrame;
         }
+    }
+
+    private void Abandon(string testName, string details)
+    {
+        abandoned = true;
+        TestManager.Abandon(testName, details);
     }
 }

@@ -44,6 +44,28 @@ public sealed class TestManager : Manager<TestManager>
         RunTests();
     }
 
+    /// <summary>
+    /// Ends the whole run with a failed entry, when the runner itself cannot go on. Before the game has started far
+    /// enough to report, the entry goes to the log alone.
+    /// </summary>
+    public static void Abandon(string testName, string details)
+    {
+        if (!Prepared)
+        {
+            Application.Current.Log.LogError("{Test} FAILED: {Details}", testName, details);
+            Unattended.Quit(Unattended.Failed);
+            return;
+        }
+
+        var tests = Instance;
+        tests.Current ??= new LevelTest(MainManager.ChosenLevelName ?? "", MainManager.Instance.GetCurrentDifficultyLevel());
+        tests.AddJSONLog(testName, isPassed: false, SceneObjects.GetPlayerX(), details);
+        tests.SaveLogs(tests.Current.LevelName);
+        tests.Current = null;
+        tests.levelTests.Clear();
+        tests.StartTask(tests.QuitOnceReported());
+    }
+
     /// <summary>Adds an entry to the current level's report.</summary>
     /// <param name="timestamp">Not a time, but the character's x.</param>
     public void AddJSONLog(string testName, bool isPassed, float timestamp, string details)

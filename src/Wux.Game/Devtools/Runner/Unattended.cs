@@ -32,20 +32,47 @@ public static class Unattended
         app.State<Verdict>().ExitCode = Math.Max(exitCode, app.ExitCode ?? Succeeded);
     }
 
-    /// <summary>Accepts the privacy policy and signs in, or goes on offline if that fails.</summary>
+    /// <summary>The game has started and shows a menu past the privacy policy and the login.</summary>
+    public static bool IsPastOpeningScreens =>
+        OnboardingManager.Prepared && Gui.GetCurrent() is { } screen && screen is not (LoginScreen or PrivacyPolicyScreen)
+        && !PrivacyPolicyShown;
+
+    private static bool PrivacyPolicyShown => Application.Current.Scenes.Find<PrivacyPolicyPopup>()?.IsVisible() == true;
+
+    /// <summary>
+    /// Accepts the privacy policy and signs in, or goes on offline if that fails. Ends without passing them when that
+    /// takes too long; <see cref="IsPastOpeningScreens"/> tells.
+    /// </summary>
     public static IEnumerable<Wait> PassOpeningScreens()
     {
-        var scenes = Application.Current.Scenes;
-        yield return Wait.NextFrame;
-        if (!PrivacyPolicyScreen.PrivacyPolicyAccepted)
-            scenes.Find<PrivacyPolicyPopup>()!.AcceptPrivacy();
+        var time = Application.Current.Time;
+        double deadline = time.RealNow + LongestLoad;
+        bool onboardingFinished = false;
+        while (!IsPastOpeningScreens && time.RealNow < deadline)
+        {
+            yield return Wait.NextFrame;
+            ClearWay();
 
-        // The onboarding chooses the screen after the login.
-        OnboardingManager.Instance.SetOnboardingAsFinished();
-        yield return Wait.Until(() => Gui.GetCurrent() is LoginScreen);
-        yield return Wait.While(() => Gui.GetCurrent() is LoginScreen { ShowsProblem: false });
-        (Gui.GetCurrent() as LoginScreen)?.PlayOffline();
-        yield return Wait.While(() => Gui.GetCurrent() is LoginScreen);
+            // The onboarding chooses the screen after the login.
+            if (!onboardingFinished && OnboardingManager.Prepared)
+            {
+                OnboardingManager.Instance.SetOnboardingAsFinished();
+                onboardingFinished = true;
+            }
+
+            if (Gui.GetCurrent() is LoginScreen { ShowsProblem: true } login)
+                login.PlayOffline();
+        }
+    }
+
+    /// <summary>Accepts the privacy policy whenever it is asked for, and answers no to a question.</summary>
+    public static void ClearWay()
+    {
+        if (PrivacyPolicyShown)
+            Application.Current.Scenes.Find<PrivacyPolicyPopup>()!.AcceptPrivacy();
+
+        // A download that cannot be made asks whether to try again.
+        Gui.GetCurrentDialog()?.Cancel();
     }
 
     /// <summary>Leaves whatever level there is, and asks for this one as the arcade's setup would.</summary>
@@ -73,8 +100,7 @@ public static class Unattended
         while (!IsAtStartLine && time.RealNow < deadline
             && (MainManager.Instance.Loading || SceneObjects.GetGameManager() is not null))
         {
-            // A download that cannot be made asks whether to try again.
-            Gui.GetCurrentDialog()?.Cancel();
+            ClearWay();
             yield return Wait.NextFrame;
         }
     }

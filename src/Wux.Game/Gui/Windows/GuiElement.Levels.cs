@@ -45,7 +45,9 @@ public partial class GuiElement
         MainManager.Instance.LoadLevelScene(MainManager.ChosenLevelName, MainManager.Instance.GetCurrentDifficultyLevel());
     }
 
-    public string GetLastSelectedDifficultyPrefKey() => $"{MainManager.ChosenLevelName}_lastSelectedDifficulty";
+    public const string LastSelectedDifficultySuffix = "_lastSelectedDifficulty";
+
+    public string GetLastSelectedDifficultyPrefKey() => MainManager.ChosenLevelName + LastSelectedDifficultySuffix;
 
     public void SetLastSelectedLevelDifficulty()
     {

@@ -28,7 +28,7 @@ public static class WalletPanels
         Experience.ShowProgress(paid, next);
     }
 
-    private static void Count(CurrencyType currency, SecureInteger balance, int paid, Action? next)
+    private static void Count(CurrencyType currency, SecureCount balance, int paid, Action? next)
     {
         var counter = Reusable.Counter(currency);
         counter.SetTargetValueWithoutAnimation(balance.Value - paid);

@@ -2,6 +2,7 @@ using Wux.Core;
 using Wux.Engine.Drawing;
 using Wux.Engine.Widgets;
 using Wux.Gui;
+using Wux.Persistence;
 using Wux.Progress;
 using Wux.Services;
 using SlotState = Wux.Menus.DailyRewardViewModel.SlotState;
@@ -103,8 +104,8 @@ public sealed partial class DailyRewardSlot : GuiElement
         long left;
         do
         {
-            left = Rewards.NextRewardTimestamp - TimeUtils.GetCurrentTimestamp();
-            SetText("RewardTimer", FormatTimerText(TimeSpan.FromSeconds(left)));
+            left = Counts.Sum(Rewards.NextRewardTimestamp, -TimeUtils.GetCurrentTimestamp());
+            SetText("RewardTimer", FormatTimerText(TimeUtils.GetTimeSpanFromTimestamp(left)));
             yield return Wait.Seconds(1);
         }
         while (left > 0);

@@ -114,7 +114,7 @@ public sealed partial class QuestsGuiApi : GuiApi
     {
         do
         {
-            var left = TimeSpan.FromSeconds(Math.Max(0, secondsLeft()));
+            var left = TimeUtils.GetTimeSpanFromTimestamp(Math.Max(0, secondsLeft()));
             slot.SetText(name + "Timer", left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture));
             yield return Wait.RealSeconds(CountdownTick);
         }

@@ -42,13 +42,16 @@ public sealed partial class Calibration : SingleScreen
         NextScreenAction,
     }
 
+    /// <summary>The shortest and the longest delay that a calibration gives, in seconds.</summary>
+    public const float ShortestDelay = 0.1f, LongestDelay = 0.3f;
+
     public State Current { get; private set; }
 
     public int TicksPlayed { get; private set; }
 
     /// <summary>Three quarters of the taps' root mean square, kept between 100 and 300 milliseconds.</summary>
     public static float CalcMusicDelayInMS(IReadOnlyCollection<float> tapDelays) =>
-        Math.Clamp(CalcRMS(tapDelays) * 0.75f, 0.1f, 0.3f) * 1000;
+        Math.Clamp(CalcRMS(tapDelays) * 0.75f, ShortestDelay, LongestDelay) * 1000;
 
     public override bool IsBackable() => OnboardingManager.Instance.FirstCalibrationDone;
 

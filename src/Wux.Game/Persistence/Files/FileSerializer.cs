@@ -19,6 +19,9 @@ public sealed class FileSerializer(string fileName, string userFolder)
     /// <summary>Hands the file's JSON to <paramref name="accept"/>. If that rejects it, the file counts as damaged.</summary>
     public LoadOutcome Read(Action<string> accept) => files.Load(FilePath, text => accept(Unprotect(text, protection, FilePath)));
 
+    /// <inheritdoc cref="FileKeeper.KeepCopy"/>
+    public string? KeepCopy(string suffix, string reason) => files.KeepCopy(FilePath, suffix, reason);
+
     /// <summary>The two lines of a protected file or resource.</summary>
     public static string PrepareText(string json, SaveProtection protection)
     {

@@ -17,7 +17,13 @@ public sealed class BareValueAttribute : JsonConverterAttribute
         where THolder : SecureValue<T>, new()
     {
         public override THolder Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            new() { Value = JsonSerializer.Deserialize<T>(ref reader, options)! };
+            ReadInto(new THolder(), ref reader, options);
+
+        private static THolder ReadInto(THolder holder, ref Utf8JsonReader reader, JsonSerializerOptions options)
+        {
+            holder.Value = holder.ReadBare(ref reader, options);
+            return holder;
+        }
 
         public override void Write(Utf8JsonWriter writer, THolder holder, JsonSerializerOptions options) =>
             JsonSerializer.Serialize(writer, holder.Value, options);

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Wux.Persistence;
@@ -8,9 +9,16 @@ namespace Wux.Persistence;
 public abstract class SecureValue<T>(T value)
 {
     [JsonPropertyName("coreValue")]
-    public T Value { get; set; } = value;
+    public T Value { get; set => field = Accept(value); } = value;
 
     public override string ToString() => FormattableString.Invariant($"{Value}");
+
+    /// <summary>Reads the value as it is saved on its own, without its box.</summary>
+    internal virtual T ReadBare(ref Utf8JsonReader reader, JsonSerializerOptions options) =>
+        JsonSerializer.Deserialize<T>(ref reader, options)!;
+
+    /// <summary>What the box holds when it is given this value.</summary>
+    protected virtual T Accept(T given) => given;
 }
 
 public sealed class SecureFloat(float value) : SecureValue<float>(value)
@@ -18,11 +26,12 @@ public sealed class SecureFloat(float value) : SecureValue<float>(value)
     public SecureFloat() : this(0) { }
 }
 
+/// <summary>A time or another large number. Adding to it stops at its range.</summary>
 public sealed class SecureLong(long value) : SecureValue<long>(value)
 {
     public SecureLong() : this(0) { }
 
-    public void Add(long amount) => Value += amount;
+    public void Add(long amount) => Value = Counts.Sum(Value, amount);
 
     public void SetMax(long candidate) => Value = Math.Max(Value, candidate);
 }
@@ -34,17 +43,32 @@ public sealed class SecureString(string value) : SecureValue<string>(value)
     public void Append(string text) => Value += text;
 }
 
-/// <param name="onAdded">Runs after <see cref="Add"/>, with the value before it. Setting the value does not run it.</param>
-public sealed class SecureInteger(int value, Action<int>? onAdded = null) : SecureValue<int>(value)
+/// <summary>Bits or a state: a number that is never added to.</summary>
+public sealed class SecureInteger(int value) : SecureValue<int>(value)
 {
     public SecureInteger() : this(0) { }
+}
 
-    public void Add(int amount)
+/// <summary>
+/// A balance, experience or count: it never goes below zero and never wraps, whatever it is given or added to. Saved on
+/// its own, a number beyond its range is read as the nearest that it can hold.
+/// </summary>
+/// <param name="onAdded">Runs after <see cref="Add"/>, with the value before it. Setting the value does not run it.</param>
+public sealed class SecureCount(int value, Action<int>? onAdded = null) : SecureValue<int>(Counts.Clamp(value))
+{
+    public SecureCount() : this(0) { }
+
+    public void Add(long amount)
     {
         var previous = Value;
-        Value += amount;
+        Value = Counts.Clamp(previous + amount);
         onAdded?.Invoke(previous);
     }
 
-    public void SetMax(int candidate) => Value = Math.Max(Value, candidate);
+    public void SetMax(long candidate) => Value = Counts.Clamp(Math.Max(Value, candidate));
+
+    internal override int ReadBare(ref Utf8JsonReader reader, JsonSerializerOptions options) =>
+        Counts.Clamp(Counts.Read(ref reader));
+
+    protected override int Accept(int given) => Math.Max(given, 0);
 }

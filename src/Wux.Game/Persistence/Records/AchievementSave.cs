@@ -38,7 +38,7 @@ public sealed class AchievementSaveObject : IRecordHooks, IEquatable<Achievement
     public bool Hidden { get; set; }
     public int DesiredCount { get; set; }
     public MetaEventType DesiredEventType { get; set; }
-    public int Collected { get; set; }
+    [Count] public int Collected { get; set; }
     public Prize Prize { get; set; } = new();
     public bool Claimed { get; set; }
     [JsonInclude] private List<string> CheckParamsNames { get; set; } = [];

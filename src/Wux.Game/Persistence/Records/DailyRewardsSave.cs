@@ -9,5 +9,5 @@ public sealed class DailyRewardsSave : Save
 public sealed class DailyRewardsSaveObject
 {
     [BareValue] public SecureLong NextRewardTimestamp { get; init; } = new();
-    [BareValue] public SecureInteger CycleStepId { get; init; } = new();
+    [BareValue] public SecureCount CycleStepId { get; init; } = new();
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Wux.Core;
 using Wux.Onboarding;
@@ -97,18 +98,20 @@ public sealed partial class GameSave
         Merge(profile.SoftCurrency, "softCurrency", byMaximum);
         Merge(profile.HardCurrency, "hardCurrency", byMaximum);
         Merge(profile.Experience, "experience", byMaximum);
-        if (Read<int>(copy, "toneCurrency", report: false) is { } tones)
-            profile.ToneCurrency.Value = Math.Min(tones, MainManager.MAX_TONECURRENCY);
+        if (ReadWhole(copy, "toneCurrency", report: false) is { } tones)
+            profile.ToneCurrency.Value = Counts.Clamp(Math.Min(tones, MainManager.MAX_TONECURRENCY));
         if (Find(copy, "infiniteTones") is not null)
             profile.InfiniteTones = true;
-        Merge(profile.AdsState, "adsState", keepLarger: true);
+        if (Read<int>(copy, "adsState") is { } adsState)
+            profile.AdsState.Value = Math.Max(profile.AdsState.Value, adsState);
         if (!byMaximum && Find(copy, "updatedAt") is { } updatedAt)
             profile.SyncTimestamp = WebUtils.StringToTimestamp(updatedAt.ToString());
 
-        void Merge(SecureInteger holder, string key, bool keepLarger)
+        // A number beyond a count's range is taken as the nearest that it can hold.
+        void Merge(SecureCount holder, string key, bool keepLarger)
         {
-            if (Read<int>(copy, key) is { } value)
-                holder.Value = keepLarger ? Math.Max(holder.Value, value) : value;
+            if (ReadWhole(copy, key) is { } value)
+                holder.Value = Counts.Clamp(keepLarger ? Math.Max(holder.Value, value) : value);
         }
     }
 
@@ -147,6 +150,13 @@ public sealed partial class GameSave
 
     private static JsonNode? Find(JsonNode parent, string key, bool report = true) =>
         WebUtils.TryParseJSON(parent, key, out var value, report) ? value : null;
+
+    /// <summary>A whole number, whether it came as text or was built in memory, of any size that a long holds.</summary>
+    private static long? ReadWhole(JsonNode parent, string key, bool report = true) =>
+        Find(parent, key, report) is JsonValue node
+        && long.TryParse(node.ToJsonString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value)
+            ? value
+            : null;
 
     private static T? Read<T>(JsonNode parent, string key, bool report = true) where T : struct =>
         Find(parent, key, report) is JsonValue node && node.TryGetValue(out T value) ? value : null;

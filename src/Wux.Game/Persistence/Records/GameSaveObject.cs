@@ -30,27 +30,27 @@ public sealed class GameSaveObject : IRecordHooks
     public long SessionPreviousTimestamp { get; set; }
 
     public long ToneClaimedTimestamp { get; set; }
-    public int LastLevelUpClaimed { get; set; } = 1;
-    public int LastLevelDressingRoomClaimed { get; set; } = 1;
-    public int PointsTotal { get; set; }
-    public int BestResult { get; set; }
+    [Count] public int LastLevelUpClaimed { get; set; } = 1;
+    [Count] public int LastLevelDressingRoomClaimed { get; set; } = 1;
+    [Count] public int PointsTotal { get; set; }
+    [Count] public int BestResult { get; set; }
 
     /// <summary>The server copy's time at the last synchronisation; 0 on a device that never synchronised.</summary>
     public long SyncTimestamp { get; set; }
 
     public bool DisplayClaimDialog { get; set; }
-    public int AdsWatched { get; set; }
+    [Count] public int AdsWatched { get; set; }
     public bool AdsWatchedEventPushed { get; set; }
     public bool Purchased { get; set; }
 
-    [BareValue] public SecureInteger SoftCurrency { get; init; } = new();
-    [BareValue] public SecureInteger HardCurrency { get; init; } = new();
-    [BareValue] public SecureInteger ToneCurrency { get; init; } = new(MainManager.MAX_TONECURRENCY);
+    [BareValue] public SecureCount SoftCurrency { get; init; } = new();
+    [BareValue] public SecureCount HardCurrency { get; init; } = new();
+    [BareValue] public SecureCount ToneCurrency { get; init; } = new(MainManager.MAX_TONECURRENCY);
 
     [JsonInclude, JsonPropertyName("infiniteTones")]
     private bool InfiniteTonesBought { get; set; }
 
-    [BareValue] public SecureInteger Experience { get; init; } = new(0, MainManager.OnExperienceChanged);
+    [BareValue] public SecureCount Experience { get; init; } = new(0, MainManager.OnExperienceChanged);
 
     /// <summary>The games-service account that this save is linked to; empty while it is linked to none.</summary>
     [BareValue] public SecureString AndroidGamerId { get; init; } = new();

@@ -9,7 +9,7 @@ public sealed class LevelSaveObject
     /// <summary>The bits of the difficulties whose unlock animation has been seen.</summary>
     public SecureInteger DifficultyLevelsUnlocked { get; init; } = new();
 
-    public long TotalRepeats => Entries.Sum(entry => entry.Repeats);
+    public long TotalRepeats => Entries.Aggregate(0L, (sum, entry) => Counts.Sum(sum, entry.Repeats));
     public bool Completed => Entries.Any(entry => entry.Completed);
     public bool Played => Entries.Any(entry => entry.Played);
 
@@ -19,8 +19,8 @@ public sealed class LevelSaveObject
 /// <summary>How often one level was played and completed on one difficulty.</summary>
 public class ImmersiveSaveObject
 {
-    public long Repeats { get; set; }
-    public SecureInteger Completions { get; init; } = new();
+    [Count] public long Repeats { get; set; }
+    public SecureCount Completions { get; init; } = new();
     public long LastCompletionTimestamp { get; set; }
 
     public bool Completed => Completions.Value > 0;
@@ -30,10 +30,10 @@ public class ImmersiveSaveObject
 /// <summary>The counts of one level and difficulty in arcade mode, with its bests.</summary>
 public sealed class ArcadeSaveObject : ImmersiveSaveObject
 {
-    public SecureInteger BestResult { get; init; } = new();
+    public SecureCount BestResult { get; init; } = new();
     public SecureInteger BestStars { get; init; } = new();
-    public SecureInteger BestNotesHits { get; init; } = new();
-    public SecureInteger BestPerfectNotesHits { get; init; } = new();
-    public SecureInteger BestLongestStreak { get; init; } = new();
-    public SecureInteger AllNotes { get; init; } = new();
+    public SecureCount BestNotesHits { get; init; } = new();
+    public SecureCount BestPerfectNotesHits { get; init; } = new();
+    public SecureCount BestLongestStreak { get; init; } = new();
+    public SecureCount AllNotes { get; init; } = new();
 }

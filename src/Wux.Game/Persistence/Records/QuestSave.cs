@@ -41,7 +41,7 @@ public sealed class QuestSaveObject : IEquatable<QuestSaveObject>
     public string QuickFinished { get; set; } = "";
     public Prize Prize { get; set; } = new();
     public QuestStatus Status { get; set; }
-    public int Collected { get; set; }
+    [Count] public int Collected { get; set; }
 
     public bool HasElapsed => TimeUtils.GetCurrentTimestamp() - QuestTimestamp >= RefillSeconds;
     public bool ExchangeReady => TimeUtils.GetCurrentTimestamp() - QuestReceivedTimestamp > ExchangeSeconds;

@@ -10,6 +10,12 @@ public abstract class Save
 
     public virtual string PrepareDataAsJSON() => RecordJson.Write(this);
 
+    /// <summary>
+    /// The version of the game that wrote the text, when it is newer than this one: such a file may hold what this
+    /// version does not know, and would not write back.
+    /// </summary>
+    public virtual Version? NewerVersionIn(string json) => null;
+
     /// <summary>Lets a record read its own format. False leaves the text to the record serialiser.</summary>
     public virtual bool LoadDataFromJSON(string json) => false;
 }

@@ -35,7 +35,7 @@ public static partial class AchievementInterpreter
     private static void ProcessCountingAchievement(AchievementSaveObject achievement, MetaEvent received)
     {
         if (received.Matches(achievement.DesiredEventType))
-            achievement.Collected += CollectedAmount(achievement, received);
+            achievement.Collected = Counts.Clamp((long)achievement.Collected + CollectedAmount(achievement, received));
     }
 
     private static void ProcessCheckValueAchievement(AchievementSaveObject achievement, MetaEvent received)
@@ -53,8 +53,8 @@ public static partial class AchievementInterpreter
     {
         if (achievement.DesiredEventType != MetaEventType.GameWon || received.EventType != MetaEventType.GameWon)
             return;
-        achievement.Collected = CollectedAmount(achievement, received)
-            + StoredWins().Sum(stored => CollectedByProgressOrReceivedMetaEvent(achievement, stored, received));
+        achievement.Collected = Counts.Clamp(CollectedAmount(achievement, received)
+            + (long)Counts.Total(StoredWins().Select(stored => CollectedByProgressOrReceivedMetaEvent(achievement, stored, received))));
     }
 
     private static int CollectedAmount(AchievementSaveObject achievement, MetaEvent metaEvent)
@@ -62,7 +62,7 @@ public static partial class AchievementInterpreter
         if (!DoesMetaEventSatisfiesAchievement(achievement, metaEvent))
             return 0;
         var key = achievement.CheckParams.GetValueOrDefault(ToCount, EachEvent);
-        return key == EachEvent ? 1 : metaEvent.GetNumber(key) ?? 0;
+        return key == EachEvent ? 1 : Math.Max(metaEvent.GetNumber(key) ?? 0, 0);
     }
 
     /// <summary>
@@ -109,7 +109,7 @@ public static partial class AchievementInterpreter
     private static Dictionary<string, string> FiguresOf(ArcadeSaveObject result)
     {
         var notes = result.AllNotes.Value;
-        string Percent(SecureInteger part) =>
+        string Percent(SecureCount part) =>
             (notes == 0 ? 0 : 100f * part.Value / notes).ToString("G7", CultureInfo.InvariantCulture);
 
         return new()

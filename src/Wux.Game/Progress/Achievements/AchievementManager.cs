@@ -120,5 +120,5 @@ public sealed class AchievementManager : Manager<AchievementManager>
 
     private sealed record AchievementProgressSave(List<AchievementProgress>? AchievementSaveObjects = null);
 
-    private sealed record AchievementProgress(int Id, int? Collected = null, bool? Claimed = null);
+    private sealed record AchievementProgress(int Id, [property: Count] int? Collected = null, bool? Claimed = null);
 }

@@ -28,11 +28,14 @@ public sealed partial class DailyRewardsManager : Manager<DailyRewardsManager>
 
     public bool DailyRewardWaitingInfoReady => AnyRewardReadyToCollect() && !DailyRewardInfoSeen;
 
-    /// <summary>A reward is due once the time is past this.</summary>
+    /// <summary>
+    /// A reward is due once the time is past this. A time before 1970, from a file or a server, counts as 1970, so that
+    /// no subtraction from it wraps.
+    /// </summary>
     public long NextRewardTimestamp
     {
-        get => Saved.NextRewardTimestamp.Value;
-        private set => Saved.NextRewardTimestamp.Value = value;
+        get => Math.Max(Saved.NextRewardTimestamp.Value, 0);
+        private set => Saved.NextRewardTimestamp.Value = Math.Max(value, 0);
     }
 
     /// <summary>The next reward's index in the active list.</summary>
@@ -95,7 +98,7 @@ public sealed partial class DailyRewardsManager : Manager<DailyRewardsManager>
         if (WebUtils.TryParseJSON(node, "dailyRewardsSaveObject", out var remote, true))
         {
             NextRewardTimestamp = RequiredNumber(remote, "nextRewardTimestamp") ?? NextRewardTimestamp;
-            CycleStepId = (int?)RequiredNumber(remote, "cycleStepId") ?? CycleStepId;
+            CycleStepId = RequiredNumber(remote, "cycleStepId") is { } step ? Counts.Clamp(step) : CycleStepId;
         }
 
         ConsoleManager.Log($"DR step:{CycleStepId} time:{NextRewardTimestamp}");
@@ -107,7 +110,7 @@ public sealed partial class DailyRewardsManager : Manager<DailyRewardsManager>
 
     private void ShiftNextRewardTimestamp()
     {
-        NextRewardTimestamp += DAILY_REWARD_TIME_DIFF_DEFAULT;
+        NextRewardTimestamp = Counts.Sum(NextRewardTimestamp, DAILY_REWARD_TIME_DIFF_DEFAULT);
         DailyRewardInfoSeen = false;
         EditorMisc.Log($"DailyRewards - ShiftNextRewardTimestamp: {LocalTime(NextRewardTimestamp)}");
     }
@@ -122,5 +125,5 @@ public sealed partial class DailyRewardsManager : Manager<DailyRewardsManager>
     }
 
     private DateTime LocalTime(long timestamp) =>
-        TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(timestamp), App.Clock.LocalTimeZone).DateTime;
+        TimeZoneInfo.ConvertTime(TimeUtils.GetDateFromTimestamp(timestamp), App.Clock.LocalTimeZone).DateTime;
 }

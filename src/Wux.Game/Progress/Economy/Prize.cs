@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Wux.Persistence;
 
 namespace Wux.Progress;
 
@@ -22,9 +23,12 @@ public readonly record struct Prize
     [JsonIgnore]
     public bool Empty => this == default;
 
-    public static Prize operator *(Prize prize, int factor) =>
-        new(prize.SoftCurrency * factor, prize.Experience * factor, prize.HardCurrency * factor);
+    /// <summary>Stops at the largest prize, rather than wrapping to a negative one.</summary>
+    public static Prize operator *(Prize prize, int factor) => new(
+        Counts.Clamp((long)prize.SoftCurrency * factor), Counts.Clamp((long)prize.Experience * factor),
+        Counts.Clamp((long)prize.HardCurrency * factor));
 
-    public static Prize operator +(Prize a, Prize b) =>
-        new(a.SoftCurrency + b.SoftCurrency, a.Experience + b.Experience, a.HardCurrency + b.HardCurrency);
+    public static Prize operator +(Prize a, Prize b) => new(
+        Counts.Clamp((long)a.SoftCurrency + b.SoftCurrency), Counts.Clamp((long)a.Experience + b.Experience),
+        Counts.Clamp((long)a.HardCurrency + b.HardCurrency));
 }

@@ -73,7 +73,7 @@ public sealed partial class InventoryManager : Manager<InventoryManager>
         RestoreSavedState();
     }
 
-    private static void Consume(SecureInteger balance, int price, string metaKey)
+    private static void Consume(SecureCount balance, int price, string metaKey)
     {
         balance.Add(-price);
         MetaEvent.Raise(MetaEventType.CurrencyConsumed, (metaKey, price));

@@ -81,7 +81,7 @@ public sealed partial class LevelManager
     {
         var seen = ResultsOf(name).DifficultyLevelsUnlocked;
         if (level.Number("difficultyUnlocked") is { } underOldKey)
-            seen.Value = (int)underOldKey;
+            seen.Value = (int)Math.Clamp(underOldKey, int.MinValue, int.MaxValue);
         if (level.Number("difficultyLevelsUnlocked") is not null)
             Take(seen, level, "difficultyLevelsUnlocked", merge);
 
@@ -100,8 +100,12 @@ public sealed partial class LevelManager
         if (result.Number("bestScore") is not > 0)
             return;
 
-        if (result.Number("bestStars") is { } stars)
-            entry.BestStars.Value = merge ? GetMaxLevelStars(entry.BestStars.Value, (int)stars) : (int)stars;
+        if (result.Number("bestStars") is { } saved)
+        {
+            var stars = (int)Math.Clamp(saved, int.MinValue, int.MaxValue);
+            entry.BestStars.Value = merge ? GetMaxLevelStars(entry.BestStars.Value, stars) : stars;
+        }
+
         Take(entry.BestResult, result, "bestScore", merge);
         Take(entry.BestNotesHits, result, "bestNotesHits", merge);
         Take(entry.BestPerfectNotesHits, result, "bestPerfectNotesHits", merge);
@@ -120,7 +124,7 @@ public sealed partial class LevelManager
     private static void TakeRepeats(ImmersiveSaveObject entry, JsonNode result, bool merge)
     {
         if (result.Number("repeats") is { } repeats)
-            entry.Repeats = Choose(entry.Repeats, repeats, merge);
+            entry.Repeats = Math.Max(Choose(entry.Repeats, repeats, merge), 0);
     }
 
     private static void TakeCompletions(ImmersiveSaveObject entry, JsonNode result, bool merge)
@@ -129,8 +133,9 @@ public sealed partial class LevelManager
         entry.LastCompletionTimestamp = Choose(entry.LastCompletionTimestamp, result.Number("lastCompletionTimestamp"), merge);
     }
 
-    private static void Take(SecureInteger holder, JsonNode? result, string key, bool merge) =>
-        holder.Value = (int)Choose(holder.Value, result.Number(key), merge);
+    /// <summary>A count takes a number beyond its range as the nearest that it can hold.</summary>
+    private static void Take(SecureValue<int> holder, JsonNode? result, string key, bool merge) =>
+        holder.Value = (int)Math.Clamp(Choose(holder.Value, result.Number(key), merge), int.MinValue, int.MaxValue);
 
     private static long Choose(long local, long? remote, bool merge) =>
         remote is not { } value ? local : merge ? Math.Max(local, value) : value;

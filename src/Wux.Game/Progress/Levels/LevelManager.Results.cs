@@ -60,7 +60,7 @@ public sealed partial class LevelManager
             Arcade(sceneName, difficulty).LastCompletionTimestamp, Immersive(sceneName, difficulty).LastCompletionTimestamp));
 
     public static int GetPointsTotal(DifficultyLevel difficulty) =>
-        MainManager.Instance.GetLevelNames().Sum(name => BestScore(name, difficulty));
+        Counts.Total(MainManager.Instance.GetLevelNames().Select(name => BestScore(name, difficulty)));
 
     public int GetBestLevelScore(string sceneName, DifficultyLevel difficulty) => BestScore(sceneName, difficulty);
 
@@ -76,7 +76,7 @@ public sealed partial class LevelManager
     {
         if (CurrentEntry is not { } entry)
             return;
-        entry.Repeats++;
+        entry.Repeats = Counts.Sum(entry.Repeats, 1);
         SaveManager.Instance.SaveLocal();
     }
 

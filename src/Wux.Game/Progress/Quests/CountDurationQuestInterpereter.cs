@@ -17,7 +17,7 @@ public sealed class CountDurationQuestInterpereter(QuestSaveObject quest) : Ques
         }
         else if (IsBreaking(gameplayEvent) && startTimestamp is { } start)
         {
-            Quest.Collected += Math.Max(0, (int)((gameplayEvent.Timestamp - start) * UnitsPerSecond));
+            Quest.Collected = Counts.Clamp(Quest.Collected + (long)Math.Max(0, (gameplayEvent.Timestamp - start) * UnitsPerSecond));
             Reset();
         }
     }

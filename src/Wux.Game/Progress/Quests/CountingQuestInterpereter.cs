@@ -14,7 +14,7 @@ public sealed class CountingQuestInterpereter(QuestSaveObject quest) : QuestInte
     public override void ProcessEvent(GameplayEvent gameplayEvent)
     {
         if (IsDesired(gameplayEvent))
-            Quest.Collected++;
+            Quest.Collected = Counts.Clamp(Quest.Collected + 1L);
         else if (IsBreaking(gameplayEvent))
             Quest.Collected = 0;
     }
@@ -24,8 +24,8 @@ public sealed class CountingQuestInterpereter(QuestSaveObject quest) : QuestInte
         if (!metaEvent.Matches(Quest.DesiredMetaEventType) || !DoesMetaEventSatisfiesQuest(Quest, metaEvent))
             return;
         Quest.Collected = metaEvent.GetNumber(MetaKeys.NumberCollected) is { } number
-            ? Math.Min(Quest.Collected + number, Quest.DesiredCount)
-            : Quest.Collected + 1;
+            ? Counts.Clamp(Math.Min((long)Quest.Collected + number, Quest.DesiredCount))
+            : Counts.Clamp(Quest.Collected + 1L);
     }
 
     public override bool CollectedIsInt() => true;

@@ -43,6 +43,6 @@ public sealed class DontBreakForQuestInterpereter : QuestInterpreter
     {
         var end = player.GetTimeAccordingToPosition() + duration;
         yield return Wait.Until(() => player.GetTimeAccordingToPosition() > end);
-        Quest.Collected++;
+        Quest.Collected = Counts.Clamp(Quest.Collected + 1L);
     }
 }

@@ -76,10 +76,12 @@ public sealed partial class Quest
     public int DesiredCount() => questInterpreter.ProcessDesired(QuestSaveObject.DesiredCount);
 
     /// <summary>Seconds until the slot of a completed quest is refilled.</summary>
-    public long GetTimeLeftToElapse() => QuestTimestamp + QuestManager.TIME_TO_ELAPSE_QUEST - TimeUtils.GetCurrentTimestamp();
+    /// <summary>Saved times may be anything, so the reckoning stops at a long's range rather than wrap.</summary>
+    public long GetTimeLeftToElapse() =>
+        Counts.Sum(Counts.Sum(QuestTimestamp, QuestManager.TIME_TO_ELAPSE_QUEST), -TimeUtils.GetCurrentTimestamp());
 
-    public long GetTimeLeftToExchange() =>
-        QuestSaveObject.QuestReceivedTimestamp + QuestManager.TIME_TO_EXCHANGE_QUEST - TimeUtils.GetCurrentTimestamp();
+    public long GetTimeLeftToExchange() => Counts.Sum(
+        Counts.Sum(QuestSaveObject.QuestReceivedTimestamp, QuestManager.TIME_TO_EXCHANGE_QUEST), -TimeUtils.GetCurrentTimestamp());
 
     public void RememberCollected() => RememberedCollected = MathUtils.Round2dec(Collected());
 

@@ -46,6 +46,6 @@ public sealed partial class QuestManager
         long? QuestTimestamp = null,
         long? QuestReceivedTimestamp = null,
         QuestStatus? Status = null,
-        int? Collected = null,
+        [property: Count] int? Collected = null,
         int? SlotId = null);
 }

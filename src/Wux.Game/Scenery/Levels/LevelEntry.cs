@@ -23,6 +23,9 @@ public sealed class LevelEntry
     /// <summary>Such as "levels/first-light.json, track[3]".</summary>
     public string Place { get; }
 
+    /// <summary>How many values the entry holds, itself and all within it.</summary>
+    public int Size => field == 0 ? field = SizeOf(json) : field;
+
     public InvalidDataException Error(string problem) => new($"{Place}: {problem}.");
 
     public bool Has(string field) => json.TryGetProperty(field, out _);
@@ -70,6 +73,13 @@ public sealed class LevelEntry
     /// <summary>The entry under the field, if there is one.</summary>
     public LevelEntry? Inner(string field) =>
         Read(field, required: false) is { } value ? new LevelEntry(value, $"{Place}, {field}") : null;
+
+    private static int SizeOf(JsonElement value) => 1 + value.ValueKind switch
+    {
+        JsonValueKind.Object => value.EnumerateObject().Sum(member => SizeOf(member.Value)),
+        JsonValueKind.Array => value.EnumerateArray().Sum(SizeOf),
+        _ => 0,
+    };
 
     /// <summary>A field that nobody has asked for is most likely misspelt.</summary>
     internal void RejectUnreadFields()

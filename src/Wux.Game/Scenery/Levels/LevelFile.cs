@@ -8,6 +8,18 @@ namespace Wux.Scenery;
 /// </summary>
 public sealed class LevelFile
 {
+    /// <summary>
+    /// The most pieces that a track may unfold to, its phrases' included: many times what the busiest level needs, and
+    /// few enough that no level can ask for more memory or time than a player has.
+    /// </summary>
+    public const int MostPieces = 2_000;
+
+    /// <summary>The most values that the unfolded pieces may hold together, since a piece may hold lists.</summary>
+    public const int MostValues = 40_000;
+
+    /// <summary>The most objects that the pieces may make together; the busiest level makes about a thousand.</summary>
+    public const int MostObjects = 20_000;
+
     private static readonly JsonDocumentOptions Lenient =
         new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
@@ -22,8 +34,7 @@ public sealed class LevelFile
         Tempo = root.Number("tempo", least: 40, most: 240);
         Speed = root.Number("speed", 6, least: 5, most: 8);
 
-        var phrases = root.Inner("phrases");
-        Track = [.. root.Entries("track").SelectMany(entry => Unfold(entry, phrases)).OrderBy(placed => placed.Beat)];
+        Track = [.. Unfolded(root).OrderBy(placed => placed.Beat)];
         root.RejectUnreadFields();
     }
 
@@ -61,6 +72,24 @@ public sealed class LevelFile
         {
             throw new InvalidDataException($"{path}, line {error.LineNumber + 1}: this is not JSON.", error);
         }
+    }
+
+    /// <summary>The track with its phrases in their places, refused as soon as it grows beyond the limits.</summary>
+    private static List<(float Beat, LevelEntry Entry)> Unfolded(LevelEntry root)
+    {
+        var phrases = root.Inner("phrases");
+        var track = new List<(float Beat, LevelEntry Entry)>();
+        int values = 0;
+        foreach (var placed in root.Entries("track").SelectMany(entry => Unfold(entry, phrases)))
+        {
+            if (track.Count == MostPieces)
+                throw root.Error($"the track unfolds to more than {MostPieces} pieces");
+            if ((values += placed.Entry.Size) > MostValues)
+                throw root.Error($"the track's pieces hold more than {MostValues} values once unfolded");
+            track.Add(placed);
+        }
+
+        return track;
     }
 
     private static IEnumerable<(float Beat, LevelEntry Entry)> Unfold(LevelEntry entry, LevelEntry? phrases)

@@ -62,6 +62,7 @@ public static class LevelReader
     private static void Fill(Scene scene, LevelFile level, SoundClip song, IReadOnlyDictionary<string, Action<Placement>> pieces)
     {
         var track = new TrackBuilder(level);
+        int made = 0;
         foreach (var (beat, entry) in level.Track)
         {
             var at = new Placement(track, entry, beat * level.UnitsPerBeat);
@@ -70,6 +71,8 @@ public static class LevelReader
             else
                 entry.Lookup("piece", pieces)(at);
             at.Close();
+            if ((made += at.Made) > LevelFile.MostObjects)
+                throw level.Root.Error($"its pieces make more than {LevelFile.MostObjects} objects");
         }
 
         if (track.Root.GetAllInChildren<Checkpoint>().Find(point => point.IsFinish) is not { } finish)

@@ -39,6 +39,9 @@ public sealed class Placement
 
     public LevelEntry Entry { get; }
 
+    /// <summary>How many objects the piece has made so far, those within others included.</summary>
+    public int Made { get; private set; }
+
     /// <summary>The beat's place on the ground, in the world.</summary>
     public Vector2 Origin { get; }
 
@@ -58,7 +61,7 @@ public sealed class Placement
         Units(Entry.Number("beats", least: least / Units(1), most: most / Units(1)));
 
     /// <summary>Adds an object that sleeps while it is far. The level start renames it and all below it.</summary>
-    public SceneObject Add(SceneObject part) => group.AddChild(part);
+    public SceneObject Add(SceneObject part) => group.AddChild(Counted(part));
 
     /// <summary>Adds an object that keeps its name, and sleeps while it is far.</summary>
     public SceneObject AddNamed(SceneObject part)
@@ -73,7 +76,7 @@ public sealed class Placement
     public SceneObject AddAwake(SceneObject part)
     {
         part.LocalPosition += Origin;
-        return track.Root.AddChild(Picked(part));
+        return track.Root.AddChild(Picked(Counted(part)));
     }
 
     /// <summary>An empty object at that x, for paths and enemies to watch the character pass.</summary>
@@ -128,7 +131,14 @@ public sealed class Placement
     }
 
     /// <summary>Without the strip a marker stays where it is put, and sparks from there.</summary>
-    private void AddMarker(SceneObject marker) => track.Root.AddChild(Picked(marker.At(0, Origin.Y - TrackBuilder.StartHeight)));
+    private void AddMarker(SceneObject marker) =>
+        track.Root.AddChild(Picked(Counted(marker).At(0, Origin.Y - TrackBuilder.StartHeight)));
+
+    private SceneObject Counted(SceneObject part)
+    {
+        Made += part.Walk(includeInactive: true).Count();
+        return part;
+    }
 
     private SceneObject Picked(SceneObject part) => IsForEveryone
         ? part

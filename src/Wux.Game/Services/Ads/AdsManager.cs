@@ -113,7 +113,7 @@ public sealed partial class AdsManager : Manager<AdsManager>
         RestartCooldown();
         if (result == RewardedAdResult.Completed)
         {
-            AnalyticsManager.Instance.ReportAdsWatched(++Save.AdsWatched);
+            AnalyticsManager.Instance.ReportAdsWatched(Save.AdsWatched = Counts.Clamp(Save.AdsWatched + 1L));
             SaveManager.Instance.SaveLocal();
         }
 
