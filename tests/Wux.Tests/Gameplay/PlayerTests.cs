@@ -108,6 +108,39 @@ public sealed class PlayerTests
         Assert.Equal(Jump, level.Player.State);
     }
 
+    [Fact]
+    public void Two_jumps_pressed_before_a_high_landing_jump_twice_after_it()
+    {
+        const float Landing = 20.8f;
+        using var level = new LevelRun(["4 marker input=JumpClick", "4.6667 marker input=JumpClick", "40 finish"]);
+        level.Tap().RunToBeat(4);
+        Perform(level, "Kk .3 Kk");
+        level.Game.RunUntil(() => level.Position.X >= Landing - 0.13 * LevelRun.Speed, what: "the presses");
+        Assert.Equal(HighFall, level.Player.State);
+
+        Perform(level, "Kk .05 Kk .2");
+
+        Assert.Equal(HighJump, level.Player.State);
+        Assert.Equal(2, level.Count(GameplayEventType.Jump));
+    }
+
+    /// <summary>A press after a refused jump is judged when it comes, not when the jump's window has run out.</summary>
+    [Fact]
+    public void A_press_after_a_refused_jump_is_judged_at_once()
+    {
+        const float Attack = 18;
+        using var level = new LevelRun(
+            ["4 marker input=JumpClick", "4.6667 marker input=JumpClick", $"{Attack / 3} marker input=AttackClick", "40 finish"]);
+        level.Tap().RunToBeat(4);
+        Perform(level, "Kk .3 Kk");
+        level.Game.RunUntil(() => level.Position.X >= Attack - 0.03 * LevelRun.Speed, what: "the presses");
+
+        Perform(level, "Kk .03 Jj .1");
+
+        Assert.Equal(HighFall, level.Player.State);
+        Assert.Equal(1, level.Count(GameplayEventType.AttackPerfect));
+    }
+
     [Theory]
     [InlineData("Dd .5 Dd .5", true)]
     [InlineData("Dd .5 Dd .8", false)]

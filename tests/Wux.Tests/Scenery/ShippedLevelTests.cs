@@ -26,6 +26,20 @@ public sealed class ShippedLevelTests
 
     private static IEnumerable<string> Names => Content.List("levels").Select(file => Path.GetFileNameWithoutExtension(file));
 
+    /// <summary>The markers by beat, each roll's end with the beat where its roll began.</summary>
+    private static IEnumerable<(Events.Input Type, double Beat, double RollStart)> WithRollStarts(
+        IEnumerable<InputEventPointer> track, float unitsPerBeat)
+    {
+        double rollStart = double.NaN;
+        foreach (var marker in track.OrderBy(marker => marker.XPosition))
+        {
+            double beat = marker.XPosition / unitsPerBeat;
+            if (marker.Type == Events.Input.Roll)
+                rollStart = beat;
+            yield return (marker.Type, beat, marker.Type == Events.Input.StopRoll ? rollStart : double.NaN);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Files))]
     public void EveryMarkerIsOnANoteAndEachDifficultyIsDenser(string name)
@@ -40,13 +54,15 @@ public sealed class ShippedLevelTests
             return SceneObjects.GetPlayer()!.GetEventPointers();
         }).ToList();
 
-        // A press falls where a note of the tune begins, and a roll lets go where the tune still holds its long note.
+        // A press falls where a note of the tune begins. A roll lets go there too, or inside a note that began within the
+        // roll: the one that it rides.
         var tune = score.NotesOf(Score.Tune).ToList();
         Assert.All(
-            markers.SelectMany(track => track).Select(marker => (marker.Type, Beat: marker.XPosition / level.UnitsPerBeat)).Distinct(),
+            markers.SelectMany(track => WithRollStarts(track, level.UnitsPerBeat)).Distinct(),
             marker => Assert.True(
                 tune.Any(note => Math.Abs(note.Beat - marker.Beat) < 0.01
-                    || (marker.Type == Events.Input.StopRoll && note.Beat < marker.Beat && marker.Beat < note.Beat + note.Length + 0.01)),
+                    || (marker.Type == Events.Input.StopRoll && marker.RollStart - 0.01 < note.Beat && note.Beat < marker.Beat
+                        && marker.Beat < note.Beat + note.Length + 0.01)),
                 $"The tune plays no note for the {marker.Type} on beat {marker.Beat}."));
         if (name.StartsWith("tutorial", StringComparison.Ordinal))
             return;

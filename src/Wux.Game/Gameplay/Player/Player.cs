@@ -32,9 +32,9 @@ public sealed partial class Player : ComponentWrapper
     private GameplayUI? gameplayUI;
     private Vector2 startPosition;
 
-    // A press that the state refused, which waits for a state that takes it while the presses after it go on.
-    private Events.Input? refusedInput;
-    private int inputRetries;
+    // Presses that the state refused, in the order they came, each with the steps left of its window. They wait for a
+    // state that takes them while the presses after them go on.
+    private readonly List<(Events.Input Input, int StepsLeft)> refusedInputs = [];
 
     public required PlayerBody Body { get; init; }
 
@@ -175,7 +175,7 @@ public sealed partial class Player : ComponentWrapper
 
     private void ResetInput()
     {
-        (refusedInput, inputRetries) = (null, 0);
+        refusedInputs.Clear();
         rollButtonHold = false;
         transparencyCount = 0;
         inputEvents.Clear();
@@ -191,9 +191,7 @@ public sealed partial class Player : ComponentWrapper
     /// </summary>
     private void ProcessInputEvents()
     {
-        if (refusedInput is { } refused && (ChangeStateOnInput(refused) || --inputRetries == 0))
-            refusedInput = null;
-
+        RetryRefusedInputs();
         while (!IsDead() && inputEvents.TryDequeue(out var ev))
         {
             CheckIfRemoveCooldowns(ev);
@@ -201,7 +199,32 @@ public sealed partial class Player : ComponentWrapper
                 continue;
 
             if (!HandleInput(ev))
-                (refusedInput, inputRetries) = (ev, MaxInputRetries);
+                refusedInputs.Add((ev, MaxInputRetries));
+        }
+    }
+
+    /// <summary>
+    /// The refused presses are offered to the state in their order: those that it now takes act one after another, as two
+    /// jumps pressed before a landing jump twice; the first that it refuses again holds back the rest for this step. Each
+    /// spends a step of its own window, and one whose window has run out is forgotten.
+    /// </summary>
+    private void RetryRefusedInputs()
+    {
+        bool heldBack = false;
+        for (int i = 0; i < refusedInputs.Count;)
+        {
+            var (input, stepsLeft) = refusedInputs[i];
+            if (!heldBack && !IsDead() && ChangeStateOnInput(input))
+            {
+                refusedInputs.RemoveAt(i);
+                continue;
+            }
+
+            heldBack = true;
+            if (stepsLeft > 1)
+                refusedInputs[i++] = (input, stepsLeft - 1);
+            else
+                refusedInputs.RemoveAt(i);
         }
     }
 
