@@ -143,9 +143,13 @@ public sealed class DrawingTests : IDisposable
         Assert.False(lantern.IsRasterised);
     }
 
-    [Fact]
-    public void APictureStretchedOneWayIsAsSharpAsItsArtAtThatSize()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APictureStretchedOneWayIsAsSharpAsItsArtAtThatSize(bool isReadAhead)
     {
+        if (isReadAhead)
+            Picture.ReadAhead(run.App.Content.Shipped, "props/coin");
         var picture = Picture.Named("props/coin");
         var place = SKRect.Create(picture.Size.X * 8, picture.Size.Y);
 
