@@ -1,6 +1,8 @@
 using Wux.Core;
 using Wux.Devtools;
+using Wux.Engine.Drawing;
 using Wux.Engine.Storage;
+using Wux.Menus;
 using Wux.Persistence;
 using Wux.Scenery;
 
@@ -23,6 +25,12 @@ public sealed record LaunchOptions
 public static class WuxGame
 {
     public static string Version { get; } = typeof(WuxGame).Assembly.GetName().Version!.ToString(3);
+
+    /// <summary>
+    /// Starts, before there is a window or an application, on what the first frame would wait for longest: reading the
+    /// drawing of the menus' backdrop. For a run that somebody watches.
+    /// </summary>
+    public static void ReadAhead(IContentSource shipped) => Picture.ReadAhead(shipped, MenuBackground.PictureName);
 
     /// <summary>
     /// Boots the game on an application whose host provides <see cref="SaveProtection"/> and the platform's services.

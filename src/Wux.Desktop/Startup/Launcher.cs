@@ -20,11 +20,15 @@ public static class Launcher
     {
         using var signals = new QuitSignals();
         using var folder = new DataFolder(settings.DataDir);
+        var content = new FolderContent(Program.ContentFolder);
         var icon = settings.Headless ? null : AppIcon.DrawAside();
+        if (!settings.Headless)
+            WuxGame.ReadAhead(content);
+
         using var window = settings.Headless ? null : new GameWindow("Wux");
         using var sound = settings.Headless ? null : SdlSoundDevice.TryOpen();
 
-        var host = CreateHost(settings, folder, window);
+        var host = CreateHost(settings, content, folder, window);
         if (sound is not null)
             host.Provide<ISoundDevice>(sound);
         else if (window is not null)
@@ -54,14 +58,14 @@ public static class Launcher
         }
     }
 
-    private static Host CreateHost(Settings settings, DataFolder folder, GameWindow? window)
+    private static Host CreateHost(Settings settings, IContentSource content, DataFolder folder, GameWindow? window)
     {
         // Level tests need nobody's patience; any other run keeps real time, or its save would race through the calendar.
         bool isSimulated = settings is { Headless: true, IsUnattended: true };
         bool isTalkative = settings.Console || settings.TestConfig is not null;
         var host = new Host
         {
-            Content = new FolderContent(Program.ContentFolder),
+            Content = content,
             DataFolder = folder.FullPath,
             Log = new TerminalLog(isTalkative ? LogLevel.Information : LogLevel.Warning),
             Clock = isSimulated ? new SimulatedClock(DateTimeOffset.UtcNow, TimeZoneInfo.Local) : TimeProvider.System,

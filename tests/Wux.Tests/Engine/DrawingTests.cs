@@ -143,9 +143,13 @@ public sealed class DrawingTests : IDisposable
         Assert.False(lantern.IsRasterised);
     }
 
-    [Fact]
-    public void APictureStretchedOneWayIsAsSharpAsItsArtAtThatSize()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APictureStretchedOneWayIsAsSharpAsItsArtAtThatSize(bool isReadAhead)
     {
+        if (isReadAhead)
+            Picture.ReadAhead(run.App.Content.Shipped, "props/coin");
         var picture = Picture.Named("props/coin");
         var place = SKRect.Create(picture.Size.X * 8, picture.Size.Y);
 
@@ -172,16 +176,32 @@ public sealed class DrawingTests : IDisposable
             (expected, actual) => Math.Abs(expected - actual) <= 2);
     }
 
-    [Fact]
-    public void ABandFadesItsSpritesTowardsItsEndsAndLeavesOthersAlone()
+    [Theory]
+    [InlineData("rectangle", 0)]
+    [InlineData("picture", 0)]
+    [InlineData("picture", 180)]
+    [InlineData("picture", 30)]
+    [InlineData("line", 0)]
+    [InlineData("line", 180)]
+    public void ABandFadesWhatItMasksTowardsItsEndsAndLeavesOthersAlone(string kind, float turn)
     {
         var mask = new AlphaMask { Size = new Vector2(10, 2), EdgeFade = 0.2f };
-        Put(Vector2.Zero, mask, new Sprite { Size = new Vector2(20, 1), Color = Red, Mask = mask });
+        Put(Vector2.Zero, mask);
+        Visual masked = kind switch
+        {
+            "rectangle" => new Sprite { Size = new Vector2(20), Color = Red },
+            "picture" => new Sprite { Picture = new Picture("red", Filled(Red)), Size = new Vector2(20) },
+            _ => new Line { Points = [new Vector2(-10, 0), new Vector2(10, 0)], Width = 1, Color = Red },
+        };
+        masked.Mask = mask;
+        Put(Vector2.Zero, masked).Rotation = turn;
         Put(new Vector2(-8, 0), Block(Green));
 
-        var seen = Seen(Vector2.Zero, new Vector2(4, 0), new Vector2(6, 0), new Vector2(-8, 0));
-        Assert.Equal([Red.ToSkia(), SKColors.Black, Green.ToSkia()], [seen[0], seen[2], seen[3]]);
-        Assert.InRange(seen[1].Red, 110, 145);
+        // Across its fade, each pixel is as clear as the band is there, not the whole of what it masks at once.
+        var seen = Seen(Vector2.Zero, new Vector2(4, 0), new Vector2(-4, 0), new Vector2(4.6f, 0), new Vector2(6, 0), new Vector2(-8, 0));
+        Assert.Equal([Red.ToSkia(), SKColors.Black, Green.ToSkia()], [seen[0], seen[4], seen[5]]);
+        Assert.All([seen[1], seen[2]], pixel => Assert.InRange(pixel.Red, 110, 145));
+        Assert.InRange(seen[3].Red, 35, 70);
     }
 
     [Fact]
@@ -289,6 +309,13 @@ public sealed class DrawingTests : IDisposable
         var art = svg.Load(Path.Combine(Repository.Content, $"art/{picture.Name}.svg"))!;
         canvas.Scale(place.Width / art.CullRect.Width, place.Height / art.CullRect.Height);
         canvas.DrawPicture(art);
+    }
+
+    private static SKImage Filled(Color color)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(8, 8, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(color.ToSkia());
+        return surface.Snapshot();
     }
 
     private static Sprite Block(Color color, int order = 0) => new() { Size = Vector2.One, Color = color, Order = order };

@@ -86,6 +86,10 @@ public sealed class Camera : Component
     {
         var view = WorldToView * ViewTo(place) * canvas.TotalMatrix.ToNumerics();
         int saved = canvas.Save();
+
+        // A camera drawn within another's masked visual is not masked by it.
+        var outerMask = App.Painter.Mask;
+        App.Painter.Mask = null;
         canvas.ClipRect(place);
         if (Background.A > 0)
             canvas.DrawColor(Background.ToSkia(), Background.A >= 1 ? SKBlendMode.Src : SKBlendMode.SrcOver);
@@ -95,14 +99,15 @@ public sealed class Camera : Component
 
         // Neighbours in the order that share a mask are cut together.
         AlphaMask? mask = null;
-        foreach (var visual in seen)
+        for (int i = 0; i < seen.Count; i++)
         {
-            var wanted = visual.Mask is { IsRunning: true } ? visual.Mask : null;
+            var visual = seen[i];
+            var wanted = MaskOf(visual);
             if (wanted != mask)
             {
                 mask?.End(canvas, view);
                 mask = wanted;
-                mask?.Begin(canvas, view);
+                mask?.Begin(canvas, view, eachDraw: !AddsLight(i));
             }
 
             DrawGuarded(visual, canvas, view);
@@ -110,6 +115,7 @@ public sealed class Camera : Component
 
         mask?.End(canvas, view);
         canvas.RestoreToCount(saved);
+        App.Painter.Mask = outerMask;
         seen.Clear();
     }
 
@@ -136,6 +142,21 @@ public sealed class Camera : Component
         }
 
         seen.RemoveRange(kept, seen.Count - kept);
+    }
+
+    private static AlphaMask? MaskOf(Visual visual) => visual.Mask is { IsRunning: true } ? visual.Mask : null;
+
+    /// <summary>Whether any of the visuals from this one on that share its mask is additive.</summary>
+    private bool AddsLight(int first)
+    {
+        var mask = MaskOf(seen[first]);
+        for (int i = first; i < seen.Count && MaskOf(seen[i]) == mask; i++)
+        {
+            if (seen[i].Additive)
+                return true;
+        }
+
+        return false;
     }
 
     private void DrawGuarded(Visual visual, SKCanvas canvas, in Matrix3x2 view)

@@ -22,6 +22,9 @@ public sealed class Painter : IDisposable
     /// <summary>What it draws now is going to be blurred.</summary>
     internal bool IsBlurred { get; set; }
 
+    /// <summary>The band that fades what it draws now, if any.</summary>
+    internal AlphaMask? Mask { get; set; }
+
     /// <summary>Stretches the picture over a place, leaving out what lies outside <paramref name="window"/>.</summary>
     public void Draw(SKCanvas canvas, Picture picture, SKRect place, Color tint, bool additive = false, SKRect? window = null)
     {
@@ -81,11 +84,19 @@ public sealed class Painter : IDisposable
         }
     }
 
+    /// <summary>Lets the mask that is cutting each draw fade what the paint draws next under the canvas's matrix.</summary>
+    internal SKPaint CutByMask(SKCanvas canvas, SKPaint paint)
+    {
+        paint.MaskFilter = Mask?.CutUnder(canvas.TotalMatrix);
+        return paint;
+    }
+
     /// <summary>The shared paint, set to a flat colour. It is good until the next thing is drawn.</summary>
     public SKPaint Flat(Color color, bool additive = false)
     {
         paint.Color = color.ToSkia();
         paint.ColorFilter = null;
+        paint.MaskFilter = null;
         paint.BlendMode = additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
         return paint;
     }
@@ -173,8 +184,30 @@ public sealed class Painter : IDisposable
     private void Copy(SKCanvas canvas, in Source source, SKRect from, SKRect to)
     {
         from.Offset(source.Corner);
-        if (to.Width > 0 && to.Height > 0)
+        if (to.Width <= 0 || to.Height <= 0)
+            return;
+
+        if (Mask is null)
+        {
             canvas.DrawImage(source.Image, from, to, Raster.Smooth, paint);
+            return;
+        }
+
+        // Drawn in the band's own square where the picture lies upright on it, so that one fade serves every picture.
+        var matrix = canvas.TotalMatrix;
+        var onBand = Mask.SquareToCanvas.Invert().PreConcat(matrix);
+        if (onBand is { SkewX: 0, SkewY: 0, ScaleX: > 0, ScaleY: > 0, Persp0: 0, Persp1: 0 })
+        {
+            canvas.SetMatrix(Mask.SquareToCanvas);
+            canvas.DrawImage(source.Image, from, onBand.MapRect(to), Raster.Smooth, CutByMask(canvas, paint));
+            canvas.SetMatrix(matrix);
+        }
+        else
+        {
+            canvas.DrawImage(source.Image, from, to, Raster.Smooth, CutByMask(canvas, paint));
+        }
+
+        paint.MaskFilter = null;
     }
 
     private void ForgetTints()

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Xml;
 using SkiaSharp;
@@ -23,6 +24,8 @@ public sealed class Picture : IDisposable
     // A little stretching is invisible, and growing by leaps spares a swelling picture from being rasterised at every size.
     private const float ToleratedStretch = 1.2f;
     private const float LeastGrowth = 1.5f;
+
+    private static readonly ConcurrentDictionary<(IContentSource, string), Task<SKSvg>> readAhead = new();
 
     // The gate guards the fields below it for a moment at a time; the making of pixels, which is slow, has its own.
     private readonly Lock making = new();
@@ -84,6 +87,13 @@ public sealed class Picture : IDisposable
         image?.Dispose();
         return null;
     }
+
+    /// <summary>
+    /// Starts reading the drawing of a picture that ships, before there is an application to show it: the slowest part
+    /// of making a large picture's pixels. The first of its pictures to be rasterised takes the drawing over.
+    /// </summary>
+    public static void ReadAhead(IContentSource shipped, string name) =>
+        readAhead.TryAdd((shipped, PathOf(name)), Task.Run(() => Read(shipped, PathOf(name))));
 
     public static bool Exists(string name) => Application.Current.Content.Exists(PathOf(name));
 
@@ -274,15 +284,31 @@ public sealed class Picture : IDisposable
 
     private SKImage Rasterise(Vector2 density)
     {
-        using var stream = content!.Open(PathOf(Name));
-        using var svg = new SKSvg();
-        var drawing = svg.Load(stream) ?? throw new InvalidDataException($"{PathOf(Name)} cannot be drawn.");
+        // What ships cannot be replaced by what is mounted later.
+        string path = PathOf(Name);
+        using var svg = content is ContentLibrary { Shipped: var shipped } && readAhead.TryRemove((shipped, path), out var read)
+            ? read.GetAwaiter().GetResult()
+            : Read(content!, path);
+        var drawing = svg.Picture!;
 
         var pixels = Vector2.Max(Vector2.Round(Size * density * Measured.Softness), Vector2.One);
         using var surface = Raster.NewSurface(pixels);
         surface.Canvas.Scale(pixels.X / drawing.CullRect.Width, pixels.Y / drawing.CullRect.Height);
         surface.Canvas.DrawPicture(drawing);
         return surface.Snapshot();
+    }
+
+    private static SKSvg Read(IContentSource content, string path)
+    {
+        using var stream = content.Open(path);
+        var svg = new SKSvg();
+        if (svg.Load(stream) is null)
+        {
+            svg.Dispose();
+            throw new InvalidDataException($"{path} cannot be drawn.");
+        }
+
+        return svg;
     }
 
     /// <param name="Softness">

@@ -32,6 +32,7 @@ public sealed class Line : Visual
         // Round ends overlap at the joints, which would show through a translucent stroke.
         stroke.StrokeCap = tint.A < 1 ? SKStrokeCap.Butt : SKStrokeCap.Round;
         stroke.BlendMode = Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        App.Painter.CutByMask(canvas, stroke);
         for (int i = 1; i < Points.Length; i++)
             canvas.DrawLine(Points[i - 1].X, Points[i - 1].Y, Points[i].X, Points[i].Y, stroke);
     }

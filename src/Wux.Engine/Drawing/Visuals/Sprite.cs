@@ -86,7 +86,7 @@ public sealed class Sprite : Visual, IShowsPictures
         canvas.SetMatrix((ArtToLocal * placement).ToSkia());
         var (painter, place) = (App.Painter, ArtBox.ToSkia());
         if (Picture is null)
-            canvas.DrawRect(place, painter.Flat(tint, Additive));
+            canvas.DrawRect(place, painter.CutByMask(canvas, painter.Flat(tint, Additive)));
         else if (Fill == SpriteFill.Tiled)
             painter.DrawTiled(canvas, Picture, place, tint, Additive);
         else if (Fill == SpriteFill.Sliced)
