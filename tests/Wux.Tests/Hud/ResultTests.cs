@@ -59,6 +59,21 @@ public sealed class ResultTests
     }
 
     [Fact]
+    public void A_quest_summary_that_is_switched_off_still_moves_on_to_the_result()
+    {
+        using var level = new LevelRun(Stones(4), () => HoldQuests(StonesQuest, IdleQuests[0], IdleQuests[1]));
+        var game = level.Game;
+        level.Win("QuestsSummary");
+        var summary = game.App.Scenes.Find<Wux.Hud.QuestsSummary>()!;
+        var quests = summary.Object.Require<Wux.Menus.QuestsGuiApi>();
+        summary.Object.SetActive(false);
+
+        summary.ApiAllProcessingEnded(quests);
+
+        Assert.Equal("YouWin", game.Popup);
+    }
+
+    [Fact]
     public void A_finished_quest_pays_through_a_level_up_and_is_replaced_twelve_hours_later()
     {
         using var level = new LevelRun(Stones(3), () =>
