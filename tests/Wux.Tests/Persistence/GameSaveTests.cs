@@ -106,15 +106,8 @@ public sealed class GameSaveTests
     [InlineData(true)]
     public void A_server_copy_that_is_further_in_every_part_is_adopted_in_every_part(bool byMaximum)
     {
-        JsonObject further;
-        using (var run = GameRun.PastOnboarding())
-        {
-            Progress(run, 2);
-            further = SaveManager.Instance.GameSave.PrepareLocalSave();
-        }
-
-        using var game = GameRun.PastOnboarding();
-        Progress(game, 1);
+        var further = CopyAt(stage: 2);
+        using var game = At(stage: 1);
         var local = SaveManager.Instance.GameSave.PrepareLocalSave();
 
         SaveManager.Instance.GameSave.MergeRemoteSave(further.DeepClone().AsObject(), byMaximum);
@@ -130,15 +123,8 @@ public sealed class GameSaveTests
     [Fact]
     public void A_server_copy_that_replaces_the_local_one_takes_its_lesser_values_and_an_empty_list_of_skins()
     {
-        JsonObject behind;
-        using (var run = GameRun.PastOnboarding())
-        {
-            Progress(run, 1);
-            behind = SaveManager.Instance.GameSave.PrepareLocalSave();
-        }
-
-        using var game = GameRun.PastOnboarding();
-        Progress(game, 2);
+        var behind = CopyAt(stage: 1);
+        using var game = At(stage: 2);
         var copy = behind.DeepClone().AsObject();
         copy["inventory"]!["inventorySaveObject"]!["skinsObtained"] = new JsonArray();
         copy["inventory"]!["inventorySaveObject"]!["skinSelected"] = "";
@@ -152,9 +138,16 @@ public sealed class GameSaveTests
         Assert.Equal("", string.Join(' ', replaced.Where(key => !JsonNode.DeepEquals(merged[key], behind[key]))));
     }
 
-    /// <summary>A player's progress in every part of the server copy, the further the higher the stage.</summary>
-    private static void Progress(GameRun run, int stage)
+    private static JsonObject CopyAt(int stage)
     {
+        using var run = At(stage);
+        return SaveManager.Instance.GameSave.PrepareLocalSave();
+    }
+
+    /// <summary>A player with progress in every part of the server copy, the further the higher the stage.</summary>
+    private static GameRun At(int stage)
+    {
+        var run = GameRun.PastOnboarding();
         var skins = InventoryManager.Instance.SkinsData;
         var skin = skins[^stage].SkinId;
         InventoryManager.Instance.ObtainSkin(skins[^1].SkinId);
@@ -174,6 +167,7 @@ public sealed class GameSaveTests
         run.Profile.ToneCurrency.Value = stage;
         run.Profile.AdsState.Value = stage;
         run.Profile.ReviewLastRequestTimestamp = 1_700_000_000 + stage;
+        return run;
     }
 
     /// <summary>Every member of every object, but the ids that name an entry of a list.</summary>
