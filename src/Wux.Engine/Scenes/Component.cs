@@ -54,6 +54,21 @@ public abstract partial class Component : IDestroyable
         return task;
     }
 
+    /// <summary>
+    /// As <see cref="StartTask"/>; but on an object that is switched off, where no task runs, the steps are taken at once
+    /// and their waits passed over, so that what they end with still happens and what waits for them goes on. Only for
+    /// steps that end by themselves: a loop that waits for time to pass must also end when the object is switched off.
+    /// </summary>
+    public StepTask StartOrFinishTask(IEnumerable<Wait> steps)
+    {
+        if (!IsDestroyed && Object is { IsActiveInHierarchy: true })
+            return StartTask(steps);
+
+        var task = StartTask([]);
+        StepTask.RunAtOnce(steps);
+        return task;
+    }
+
     public void StopAllTasks()
     {
         while (tasks is [.., var last])

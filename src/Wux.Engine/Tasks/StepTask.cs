@@ -39,6 +39,16 @@ public sealed class StepTask
         owner.Forget(this);
     }
 
+    /// <summary>Takes every step, those of the steps it runs as its own part too, without waiting.</summary>
+    internal static void RunAtOnce(IEnumerable<Wait> steps)
+    {
+        foreach (var step in steps)
+        {
+            if (step.Kind == WaitKind.Steps)
+                RunAtOnce((IEnumerable<Wait>)step.Subject!);
+        }
+    }
+
     internal bool IsDue(TaskPhase phase) => wait.Kind switch
     {
         WaitKind.FixedStep => phase == TaskPhase.FixedStep,

@@ -115,6 +115,24 @@ public sealed class SceneTests : IDisposable
         Assert.Empty(log);
     }
 
+    [Fact]
+    public void Steps_that_must_finish_run_to_their_end_at_once_on_an_object_that_is_switched_off()
+    {
+        var parent = run.Scene.Add(new SceneObject());
+        var owner = parent.AddChild(new SceneObject()).Add(new Witness([]));
+        parent.SetActive(false);
+
+        var task = owner.StartOrFinishTask(After(Wait.For(After(Wait.Until(() => false), "inner")), "outer"));
+
+        Assert.Equal(["inner", "outer"], log);
+        Assert.False(task.IsRunning);
+        parent.SetActive(true);
+        owner.StartOrFinishTask(After(Wait.RealSeconds(0.5), "shown"));
+        Assert.Equal(["inner", "outer"], log);
+        run.Seconds(0.6);
+        Assert.Equal(["inner", "outer", "shown"], log);
+    }
+
     private IEnumerable<Wait> After(Wait wait, string line)
     {
         yield return wait;

@@ -50,7 +50,7 @@ public sealed class EveryWindowTests
 
         var top = game.App.Scenes.Find(window)!;
         var padlocks = game.App.Scenes.FindAll<Image>()
-            .Where(image => image.Picture?.Name == "ui/lock" && IsShownIn(image, top)).ToList();
+            .Where(image => IsPadlock(image.Picture?.Name) && IsShownIn(image, top)).ToList();
         foreach (var text in game.App.Scenes.FindAll<Text>().Where(text => text.Value != ""))
         {
             if (text.Value.Contains('{'))
@@ -61,6 +61,9 @@ public sealed class EveryWindowTests
                 yield return $"{window} covers \"{text.Value}\" with a padlock";
         }
     }
+
+    /// <summary>The art draws a padlock in more than one folder, as an icon and as a picture.</summary>
+    private static bool IsPadlock(string? picture) => picture is not null && picture.Split('/')[^1] == "lock";
 
     private static bool IsShownIn(Graphic graphic, SceneObject window)
     {

@@ -71,6 +71,10 @@ public sealed class WindowTour(Vector2 screenSize, Action<GameRun, string, strin
         See("Popup.GameplaySetup", () => game.OpenSetup("LevelTile.first-light"));
         See("Popup.GameplaySetup", () => game.Click("WuxButton.ToggleContent"), state: "immersive");
         game.Visit("Back", "LevelSelect");
+        ConsoleManager.Instance.ApplySettings("onb FirstStageAccomplished");
+        See("Popup.GameplaySetup", () => game.OpenSetup("LevelTile.first-light"), state: "mode-locked");
+        OnboardingManager.Instance.SetOnboardingAsFinished();
+        game.Visit("Back", "LevelSelect");
         See("Popup.TutorialGameplaySetup",
             () => game.Gui.Navigation.OpenTutorialGamePlaySetup(MainManager.Instance.GetTutorialLevelName(DifficultyLevel.Normal)!));
         game.Gui.ClosePopup();

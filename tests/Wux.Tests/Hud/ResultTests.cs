@@ -4,6 +4,7 @@ using Wux.Engine.Input;
 using Wux.Engine.Widgets;
 using Wux.Gameplay;
 using Wux.Gui;
+using Wux.Hud;
 using Wux.Progress;
 using Wux.Services;
 using Wux.Tests.Gameplay;
@@ -56,6 +57,45 @@ public sealed class ResultTests
         Assert.True(LevelManager.Instance.IsUnlocked("acorn-shuffle"));
         Assert.False(LevelManager.Instance.IsUnlocked("puddle-polka"));
         Assert.Equal(4, QuestManager.Instance.GetActiveQuests()[0].Collected());
+    }
+
+    [Fact]
+    public void A_quest_summary_that_is_switched_off_still_moves_on_to_the_result()
+    {
+        using var level = new LevelRun(Stones(4), () => HoldQuests(StonesQuest, IdleQuests[0], IdleQuests[1]));
+        var game = level.Game;
+        level.Win("QuestsSummary");
+        var summary = game.App.Scenes.Find<QuestsSummary>()!;
+        var quests = summary.Object.Require<Wux.Menus.QuestsGuiApi>();
+        summary.Object.SetActive(false);
+
+        summary.ApiAllProcessingEnded(quests);
+
+        Assert.Equal("YouWin", game.Popup);
+    }
+
+    [Fact]
+    public void Stars_sound_as_they_arrive_on_the_result_but_not_when_counted_on_it_switched_off()
+    {
+        using var level = new LevelRun(Stones(4), () => HoldQuests(StonesQuest, IdleQuests[0], IdleQuests[1]));
+        var game = level.Game;
+        List<string> heard = [];
+        game.App.Sound.Played += (clip, _) => heard.Add(clip.Name);
+        level.Win("YouWin");
+        game.Seconds(10);
+        Assert.Contains("sounds/star-1", heard);
+
+        var stars = game.App.Scenes.Find<StarsGuiApi>()!;
+        stars.Reset();
+        stars.Value = 0;
+        stars.Context.Object.SetActive(false);
+        heard.Clear();
+        var done = false;
+
+        stars.ShowProgress(3, () => done = true);
+
+        Assert.Equal((true, 3), (done, stars.Value));
+        Assert.Empty(heard);
     }
 
     [Fact]

@@ -60,11 +60,14 @@ public sealed class QuestAndAwardTests
         var prize = quest.Prize.SoftCurrency;
         var panel = game.App.Scenes.Find<QuestsGuiApi>()!;
         panel.Object.SetActive(false);
+        List<string> heard = [];
+        game.App.Sound.Played += (clip, _) => heard.Add(clip.Name);
 
         panel.ActivateQuestsProgressAnimations();
 
         Assert.Equal(prize, game.Profile.SoftCurrency.Value);
         Assert.True(quest.IsCompleted);
+        Assert.Empty(heard);
     }
 
     [Fact]

@@ -153,6 +153,75 @@ public sealed class GameSaveTests
         Assert.Equal((skin, 120), (InventoryManager.Instance.SkinSelected.SkinId, run.Profile.SoftCurrency.Value));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_server_copy_that_is_further_in_every_part_is_adopted_in_every_part(bool byMaximum)
+    {
+        var further = CopyAt(stage: 2);
+        using var game = At(stage: 1);
+        var local = SaveManager.Instance.GameSave.PrepareLocalSave();
+
+        SaveManager.Instance.GameSave.MergeRemoteSave(further.DeepClone().AsObject(), byMaximum);
+
+        var merged = SaveManager.Instance.GameSave.PrepareLocalSave();
+        // Tones never limit play, so that every copy says so.
+        var parts = further.Select(part => part.Key).Where(key => key != "infiniteTones").ToList();
+        Assert.Equal("", string.Join(' ', parts.Where(key => JsonNode.DeepEquals(local[key], further[key]))));
+        Assert.Equal("", string.Join(' ', parts.Where(key => !JsonNode.DeepEquals(merged[key], further[key]))));
+        Assert.Equal(InventoryManager.Instance.SkinsData[^2].SkinId, InventoryManager.Instance.SkinSelected.SkinId);
+    }
+
+    [Fact]
+    public void A_server_copy_that_replaces_the_local_one_takes_its_lesser_values_and_an_empty_list_of_skins()
+    {
+        var behind = CopyAt(stage: 1);
+        using var game = At(stage: 2);
+        var copy = behind.DeepClone().AsObject();
+        copy["inventory"]!["inventorySaveObject"]!["skinsObtained"] = new JsonArray();
+        copy["inventory"]!["inventorySaveObject"]!["skinSelected"] = "";
+
+        InventoryManager.Instance.InventoryMergeFromJSON(copy["inventory"]!["inventorySaveObject"], mergeSave: false);
+        Assert.Empty(InventoryManager.Instance.SkinsObtained);
+
+        SaveManager.Instance.GameSave.MergeRemoteSave(behind.DeepClone().AsObject(), byMaximum: false);
+        var merged = SaveManager.Instance.GameSave.PrepareLocalSave();
+        string[] replaced = ["softCurrency", "hardCurrency", "experience", "toneCurrency", "quests", "inventory", "levels"];
+        Assert.Equal("", string.Join(' ', replaced.Where(key => !JsonNode.DeepEquals(merged[key], behind[key]))));
+    }
+
+    private static JsonObject CopyAt(int stage)
+    {
+        using var run = At(stage);
+        return SaveManager.Instance.GameSave.PrepareLocalSave();
+    }
+
+    /// <summary>A player with progress in every part of the server copy, the further the higher the stage.</summary>
+    private static GameRun At(int stage)
+    {
+        var run = GameRun.PastOnboarding();
+        var skins = InventoryManager.Instance.SkinsData;
+        var skin = skins[^stage].SkinId;
+        InventoryManager.Instance.ObtainSkin(skins[^1].SkinId);
+        InventoryManager.Instance.ObtainSkin(skin);
+        InventoryManager.Instance.SetSkinSelected(skin, silent: true);
+        var result = LevelManager.GetArcadeLevelSave("first-light", "Hard")!;
+        (result.Repeats, result.BestResult.Value, result.BestStars.Value, result.Completions.Value) =
+            (3 * stage, 900 * stage, stage, 2 * stage);
+        result.LastCompletionTimestamp = 1_700_000_000 + stage;
+        LevelManager.Instance.UnlockLevel("acorn-shuffle");
+        if (stage > 1)
+            LevelManager.Instance.UnlockLevel("puddle-polka");
+        AchievementManager.GetAchievements[0].Collected = stage;
+        QuestManager.Instance.GetActiveQuests()[0].QuestSaveObject.Collected = 2 * stage;
+        (run.Profile.SoftCurrency.Value, run.Profile.HardCurrency.Value, run.Profile.Experience.Value) =
+            (120 * stage, 3 * stage, 400 * stage);
+        run.Profile.ToneCurrency.Value = stage;
+        run.Profile.AdsState.Value = stage;
+        run.Profile.ReviewLastRequestTimestamp = 1_700_000_000 + stage;
+        return run;
+    }
+
     /// <summary>Every member of every object, but the ids that name an entry of a list.</summary>
     private static IEnumerable<string> KeysOf(JsonNode? node, string path) => node switch
     {

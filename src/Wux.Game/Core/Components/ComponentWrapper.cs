@@ -52,6 +52,24 @@ public class ComponentWrapper : Component
         return true;
     }
 
+    /// <summary>
+    /// As <see cref="TryStartTask"/>; on a switched-off object the steps are taken at once (see
+    /// <see cref="Component.StartOrFinishTask"/>), holding the name while they run.
+    /// </summary>
+    public bool TryStartOrFinishTask(string id, IEnumerable<Wait> steps)
+    {
+        if (Object.IsActiveInHierarchy)
+            return TryStartTask(id, steps);
+        if (IsTaskRunning(id))
+            return false;
+
+        (runningTasks ??= [])[id] = null;
+        StartOrFinishTask(steps);
+        if (runningTasks.TryGetValue(id, out var holder) && holder is null)
+            runningTasks.Remove(id);
+        return true;
+    }
+
     public bool IsTaskRunning(string id) =>
         runningTasks is not null && runningTasks.TryGetValue(id, out var task) && task is null or { IsRunning: true };
 

@@ -112,13 +112,12 @@ public sealed class GuiAnimator : Component, IGuiAnimator
     private void Play(string trigger, Action? callback)
     {
         Prepare();
-        StartTask(Effect(animator!, trigger, callback));
+        StartOrFinishTask(Effect(animator!, trigger, callback));
     }
 
     private static IEnumerable<Wait> Effect(Animator player, string trigger, Action? callback)
     {
-        while (player.IsInTransition)
-            yield return Wait.NextFrame;
+        yield return Wait.While(() => player.IsInTransition);
 
         player.SetTrigger(trigger);
         if (callback is null)

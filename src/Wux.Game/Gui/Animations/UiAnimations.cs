@@ -54,8 +54,11 @@ public sealed class UiAnimations(params AnimationPoint[] animationSteps) : Compo
     {
         StopAnimations();
 
+        // On a switched-off object the sequence jumps to its end, so that what follows it still runs.
         if (canvas is not null)
-            sequence = StartTask(Sequence(canvas));
+            sequence = StartOrFinishTask(Sequence(canvas));
+        else
+            postAction?.Invoke(this);
     }
 
     /// <summary>Plays only when the name is its own; otherwise it answers null.</summary>
@@ -149,7 +152,7 @@ public sealed class UiAnimations(params AnimationPoint[] animationSteps) : Compo
             {
                 yield return Wait.EndOfFrame;
                 var from = Begin(step, group);
-                for (double start = Time.RealNow; Time.RealNow - start < step.Time;)
+                for (double start = Time.RealNow; Time.RealNow - start < step.Time && Object.IsActiveInHierarchy;)
                 {
                     Draw(step, from, (float)(Time.RealNow - start) / step.Time, group);
                     yield return Wait.EndOfFrame;
@@ -158,7 +161,7 @@ public sealed class UiAnimations(params AnimationPoint[] animationSteps) : Compo
                 Draw(step, from, 1, group);
             }
         }
-        while (LoopAnimation && !Stoploop && animationSteps.Length > 0);
+        while (LoopAnimation && !Stoploop && animationSteps.Length > 0 && Object.IsActiveInHierarchy);
 
         postAction?.Invoke(this);
     }

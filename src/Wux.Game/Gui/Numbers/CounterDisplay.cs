@@ -96,21 +96,12 @@ public sealed class CounterDisplay : ComponentWrapper
 
     /// <summary>
     /// Counts by the amount. During another count the amount is dropped and the action runs at once. A hidden display
-    /// shows the sum at once and goes on, since no count can run on it.
+    /// shows the sum at once, silently, and goes on, since no count can run on it.
     /// </summary>
     public void ShowProgress(int achievedValue, Action? nextAction)
     {
-        if (!Object.IsActiveInHierarchy)
-        {
-            ReadCurrentValue();
-            Show(targetValue = currentValue + achievedValue);
-            SoundManager.Instance.ShowProgressFinishEffect();
+        if (!TryStartOrFinishTask("animate", CountBy(achievedValue, nextAction)))
             nextAction?.Invoke();
-        }
-        else if (!TryStartTask("animate", CountBy(achievedValue, nextAction)))
-        {
-            nextAction?.Invoke();
-        }
     }
 
     protected override void OnWake()
@@ -138,7 +129,8 @@ public sealed class CounterDisplay : ComponentWrapper
         diffValue = amount;
         yield return Wait.For(AnimateValue());
         yield return Wait.NextFrame;
-        SoundManager.Instance.ShowProgressFinishEffect();
+        if (Object.IsActiveInHierarchy)
+            SoundManager.Instance.ShowProgressFinishEffect();
         nextAction?.Invoke();
     }
 
@@ -155,7 +147,7 @@ public sealed class CounterDisplay : ComponentWrapper
             Show(currentValue + diffValue * (ValueEaseFunction == ProgressEaseFunction.squared ? t * t : t));
             yield return Wait.RealSeconds(ValueAnimationMinTick);
         }
-        while (Time.RealNow < animationEndTick);
+        while (Time.RealNow < animationEndTick && Object.IsActiveInHierarchy);
 
         Show(targetValue);
     }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Wux.Gui;
 
-/// <summary>How the interface writes a number: whole, with a comma between thousands, as the game speaks English.</summary>
+/// <summary>How the interface writes and reads back a number, as the game speaks English.</summary>
 public static class Figures
 {
     private const NumberStyles Written = NumberStyles.Float | NumberStyles.AllowThousands;

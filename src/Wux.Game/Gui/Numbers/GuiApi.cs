@@ -61,13 +61,11 @@ public class GuiApi : ComponentWrapper
 
     /// <summary>
     /// Counts by the amount. During another count the amount is dropped and the action runs at once. A hidden widget
-    /// cannot count, so it ends at once: what waits for it must not wait for ever.
+    /// cannot count, so it ends at once, and silently: what waits for it must not wait for ever.
     /// </summary>
     public void ShowProgress(int achievedValue, Action? nextAction)
     {
-        if (!Object.IsActiveInHierarchy)
-            Finish(achievedValue, nextAction);
-        else if (!TryStartTask(UpdateProgressTask, Count(achievedValue, nextAction)))
+        if (!TryStartOrFinishTask(UpdateProgressTask, Count(achievedValue, nextAction)))
             nextAction?.Invoke();
     }
 
@@ -87,23 +85,20 @@ public class GuiApi : ComponentWrapper
 
     private IEnumerable<Wait> Count(int amount, Action? nextAction)
     {
-        for (int i = 0; amount != 0 && Math.Abs(i) <= Math.Abs(amount); i += GetEntityProcessingStep(amount))
+        // Taken at once on a hidden widget, the count draws its end alone.
+        for (int i = 0; amount != 0 && Math.Abs(i) <= Math.Abs(amount) && Object.IsActiveInHierarchy;
+             i += GetEntityProcessingStep(amount))
         {
             UpdateGUI(Value + i);
             yield return Wait.RealSeconds(GetEntityProcessingTimebreak(amount));
         }
 
-        Finish(amount, nextAction);
-    }
-
-    private void Finish(int amount, Action? nextAction)
-    {
         Value += amount;
         UpdateGUI(Value);
 
         // Released first, so that the next action can start another count on this widget.
         TryStopTask(UpdateProgressTask);
-        if (ShowProgressFinishSoundEnabled())
+        if (ShowProgressFinishSoundEnabled() && Object.IsActiveInHierarchy)
             SoundManager.Instance.ShowProgressFinishEffect();
         Context.ApiProcessedEntity(this, null, nextAction);
     }

@@ -31,6 +31,7 @@ public sealed class StarsGuiApi : GuiApi
             return;
         lastValue = Math.Abs(newValue);
         stars.Celebrate(lastValue);
-        SoundManager.Instance.StarAchievedEffect(lastValue);
+        if (Object.IsActiveInHierarchy)
+            SoundManager.Instance.StarAchievedEffect(lastValue);
     }
 }

@@ -75,7 +75,7 @@ public sealed class LevelUpDialog : Dialog
         Elem<Widget>("LevelUp").Require<UiAnimations>().AnimateTrigger("reset");
         AnimatorOf(Elem<TextApplier>("LevelUp")).BounceInitialClick();
         Sound.OvationEffect();
-        StartTask(OnAnimationEnd(Elem<Animator>("LevelUpBoom"), LevelUpAnimationEnd, ExtraWaitTime));
+        StartOrFinishTask(OnAnimationEnd(Elem<Animator>("LevelUpBoom"), LevelUpAnimationEnd, ExtraWaitTime));
     }
 
     private void LevelUpAnimationEnd()

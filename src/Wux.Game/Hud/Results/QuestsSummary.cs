@@ -53,7 +53,7 @@ public sealed class QuestsSummary : LevelPopup
             WalletPanels.CountExperience(prize.Experience, () => Gui.DisplayLevelUpDialog(nextApiAction, true)));
     }
 
-    public override void ApiAllProcessingEnded(GuiApi guiApiInstance) => TryStartTask("QuestSummaryNext", MoveOn());
+    public override void ApiAllProcessingEnded(GuiApi guiApiInstance) => TryStartOrFinishTask("QuestSummaryNext", MoveOn());
 
     public override void AfterLeave()
     {

@@ -18,7 +18,7 @@ public sealed class YouWinMayhem : WinPopup
     {
         PayKeys();
         RefreshHCPanelUI();
-        StartTask(HandOver());
+        StartOrFinishTask(HandOver());
     }
 
     private static IEnumerable<Wait> HandOver()

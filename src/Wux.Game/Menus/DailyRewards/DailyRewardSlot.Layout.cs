@@ -39,7 +39,7 @@ public sealed partial class DailyRewardSlot
 
         static Widget Lower(SlotState state, params IEnumerable<Widget> contents) => Ui.Panel($"Lower.{state}").Holding(contents);
 
-        // The default piece is always there, so the others hide it.
+        // Only the piece of the slot's state is shown, so that no padlock lies under another state's button or text.
         static Widget Cover() => Ui.Surface("Well", Plates.Well with { Fill = Palette.Ink }, Inner, 42);
     }
 }

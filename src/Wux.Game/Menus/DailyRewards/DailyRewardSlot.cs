@@ -55,7 +55,7 @@ public sealed partial class DailyRewardSlot : GuiElement
         SetText("DailyRewardHeader", L10n.__("{DayNumberReward}", model.Index + 1));
         foreach (var each in Enum.GetValues<SlotState>())
         {
-            SetElementState<Widget>($"Lower.{each}", each == state || each == SlotState.Default);
+            SetElementState<Widget>($"Lower.{each}", each == state);
             SetElementState<Widget>($"Background.{each}", each == state || each == SlotState.Default);
         }
 

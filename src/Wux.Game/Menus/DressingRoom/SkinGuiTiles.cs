@@ -111,7 +111,7 @@ public sealed class SkinGuiTiles : GuiTilesBase
     public static void UnlockAnimation(string skinId)
     {
         TilesPanelContext?.StopAllTasks();
-        TilesPanelContext?.StartTask(Unlocking(skinId));
+        TilesPanelContext?.StartOrFinishTask(Unlocking(skinId));
     }
 
     public override IEnumerable<(string Name, ITileViewHolderBase Holder)> SetTileHolders() =>

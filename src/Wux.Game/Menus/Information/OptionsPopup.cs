@@ -31,7 +31,7 @@ public sealed class OptionsPopup : Popup
                         Operation("Interstitial", "{OptionsInterstitial}", popup.ShowInterstitialTestMode),
                         Operation("RateUsPanel", "{OptionsRateUsPanel}", popup.ShowRateUsPanelTestMode),
                         Operation("ResetRateUsPanel", "{OptionsResetRateUsPanel}", popup.ResetRateUsPanelTestMode)))
-                    .At(0, -24)));
+                    .Aligned(Anchor.Top).At(0, -24)));
     }
 
     public void BackendSaveData()

@@ -137,7 +137,7 @@ public sealed class LevelGuiTiles : GuiTilesBase
         Gui.RefreshSCPanelUI();
         Gui.RefreshHCPanelUI();
         TilesPanelContext?.StopAllTasks();
-        TilesPanelContext?.StartTask(Unlocking(levelName));
+        TilesPanelContext?.StartOrFinishTask(Unlocking(levelName));
     }
 
     public override IEnumerable<(string Name, ITileViewHolderBase Holder)> SetTileHolders()

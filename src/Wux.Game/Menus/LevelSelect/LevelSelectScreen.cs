@@ -45,7 +45,7 @@ public sealed class LevelSelectScreen : SingleScreen
         if (StoryLevelUnlockedRecently)
         {
             Sound.UnlockContentSound();
-            storyLevelUnlock = StartTask(UnlockStoryLevel(LevelManager.RecentlyUnlockedLevel));
+            storyLevelUnlock = StartOrFinishTask(UnlockStoryLevel(LevelManager.RecentlyUnlockedLevel));
             LevelManager.RecentlyUnlockedLevel = "";
         }
         else

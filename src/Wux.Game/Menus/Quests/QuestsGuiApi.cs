@@ -128,19 +128,14 @@ public sealed partial class QuestsGuiApi : GuiApi
     private void ProcessNextSlot()
     {
         if (!questSlotsUnprocessed.TryPeek(out var index))
-            Context.ApiAllProcessingEnded(this);
-        else if (Object.IsActiveInHierarchy)
-            StartSlotTask(index, AnimateProgress(Slot(index), Quests[index]));
-        else
-            RunAtOnce(AnimateProgress(Slot(index), Quests[index]));
-    }
-
-    /// <summary>A hidden panel gets no frames to animate in, and what waits for it must still be paid and go on.</summary>
-    private static void RunAtOnce(IEnumerable<Wait> steps)
-    {
-        foreach (var _ in steps)
         {
+            Context.ApiAllProcessingEnded(this);
+            return;
         }
+
+        // A hidden panel gets no frames to animate in, and what waits for it must still be paid and go on.
+        TryStopTask($"{index}");
+        TryStartOrFinishTask($"{index}", AnimateProgress(Slot(index), Quests[index]));
     }
 
     private IEnumerable<Wait> AnimateProgress(GuiElement slot, Quest quest)
@@ -157,7 +152,8 @@ public sealed partial class QuestsGuiApi : GuiApi
 
         if (quest.IsDone)
         {
-            SoundManager.Instance.QuestCompletedEffect();
+            if (Object.IsActiveInHierarchy)
+                SoundManager.Instance.QuestCompletedEffect();
             ShowCompletion(slot, true);
             slot.SetElementState<Widget>("QuestCompletionInfo", true);
             yield return Wait.RealSeconds(CoinsDelay);

@@ -87,7 +87,7 @@ public sealed partial class GameplaySetup
 
     private static Widget ModeSwitch(GameplaySetup popup)
     {
-        const float Half = WingWidth / 2;
+        const float Half = WingWidth / 2, PadlockSize = 40, PadlockX = 12, PadlockY = 18;
         var knob = Ui.Surface("Knob", Plates.Raised(Palette.Violet, 22) with { LipDepth = 4 }, Half - 10, 50)
             .With(ByMode(arcadeX: -Half / 2, immersiveX: Half / 2));
         var face = Ui.Surface("Switch", Plates.Track with { Fill = Palette.Ink, Radius = 27 }, WingWidth, 60).Holding(
@@ -95,10 +95,14 @@ public sealed partial class GameplaySetup
             Side("arcade", "{ModeArcade}").At(-Half / 2, 2),
             Side("immersive", "{ModeImmersive}").At(Half / 2, 2));
         var locked = Ui.Surface("Locked", new Plate(Palette.Ink.WithAlpha(0.65f), 27), Half, 60).At(Anchor.Left)
-            .Holding(Ui.Image("Padlock", "ui/lock", 40).CenteredAt(Anchor.Left, 12, 18));
+            .Holding(Ui.Image("Padlock", "ui/lock", PadlockSize).CenteredAt(Anchor.Left, PadlockX, PadlockY));
 
         return new Widget("WuxButton.ToggleContent").Sized(WingWidth, 60)
-            .Holding(face, locked.Inactive(), UnlockEffect.Build("Animator.Unlock.ToggleSwitch").At(-Half / 2, 0))
+            .Holding(
+                face,
+                locked.Inactive(),
+                // The padlock that opens is the one on the corner, clear of the names of the modes.
+                UnlockEffect.Build("Animator.Unlock.ToggleSwitch", PadlockSize).CenteredAt(Anchor.Left, PadlockX, PadlockY))
             .With(
                 new WuxButtonDefaultEffects
                 {

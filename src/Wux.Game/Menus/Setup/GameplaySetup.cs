@@ -56,7 +56,7 @@ public sealed partial class GameplaySetup : Popup
     {
         if (AnimatedExit)
         {
-            TryStartTask("exit", Exit());
+            TryStartOrFinishTask("exit", Exit());
             return;
         }
 

@@ -114,8 +114,11 @@ public sealed partial class Calibration : SingleScreen
         {
             if (messageStays && animation.Object == Elem<Widget>(Messages))
                 continue;
-            if (animation.Animate(trigger)?.Then(() => playing--) is not null)
-                playing++;
+            // Counted before it starts, since a hidden one ends at once.
+            if (animation.TriggerName != trigger)
+                continue;
+            playing++;
+            animation.Then(() => playing--).Animate();
         }
 
         yield return Wait.While(() => playing > 0);

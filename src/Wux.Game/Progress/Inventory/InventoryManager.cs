@@ -51,8 +51,10 @@ public sealed partial class InventoryManager : Manager<InventoryManager>
 
     public string InventorySaveToJSON() => RecordJson.Write(SaveManager.Instance.InventorySave);
 
-    /// <summary>Takes the server's skins: beside the local ones when merging, else in their place.</summary>
-    /// <summary>Reads the server's skins: with them when merging, else in their place. What it lacks stays as it was.</summary>
+    /// <summary>
+    /// Takes the server's skins: beside the local ones when merging, else in their place, so that an empty list empties
+    /// them. What the copy lacks stays as it was.
+    /// </summary>
     public void InventoryMergeFromJSON(JsonNode? node, bool mergeSave)
     {
         if (node.Member("skinsObtained") is JsonArray obtained)
