@@ -26,6 +26,9 @@ public sealed class FileKeeper : IFrameSystem, IDisposable
     private const string NewSuffix = ".new";
     private const double RetrySeconds = 2;
 
+    /// <summary>Far more than any file that the game writes holds; a larger one is taken as damaged, unread.</summary>
+    public const long LargestFile = 16 << 20;
+
     private readonly Application app = Application.Current;
     private readonly IFileSystem disk = Application.Current.Host.Find<IFileSystem>() ?? new DiskFileSystem();
     private readonly Dictionary<string, string> unwritten = [];
@@ -118,6 +121,10 @@ public sealed class FileKeeper : IFrameSystem, IDisposable
 
     void IDisposable.Dispose() => Retry();
 
+    /// <summary>UTF-8 text, without the byte-order mark that an editor may have put before it.</summary>
+    public static string Decode(ReadOnlySpan<byte> bytes) =>
+        Encoding.UTF8.GetString(bytes.StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes);
+
     private static bool IsDiskFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
     private string PathOf(string name) => Path.Combine(app.Host.DataFolder, name);
@@ -133,14 +140,23 @@ public sealed class FileKeeper : IFrameSystem, IDisposable
         // What still waits to be written is newer than the file.
         if (!unwritten.TryGetValue(name, out string? text))
         {
-            if (disk.Read(PathOf(name)) is not { } bytes)
-                return LoadOutcome.Missing;
-            text = Encoding.UTF8.GetString(bytes);
+            switch (disk.LengthOf(PathOf(name)))
+            {
+                case null:
+                    return LoadOutcome.Missing;
+                case > LargestFile:
+                    break;
+                default:
+                    if (disk.Read(PathOf(name)) is not { } bytes)
+                        return LoadOutcome.Missing;
+                    text = Decode(bytes);
+                    break;
+            }
         }
 
         try
         {
-            accept(text);
+            accept(text ?? throw new InvalidDataException($"It holds more than {LargestFile >> 20} MB."));
             return LoadOutcome.Loaded;
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException)

@@ -23,7 +23,7 @@ public sealed class SaveSafetyTests : IDisposable
             var data = new TheoryData<string, string>();
             foreach (var file in new[] { SaveFile, "localconfig.json", Preferences.FileName })
             {
-                foreach (var damage in new[] { "truncated", "empty", "garbled", "wrongly typed", "null inside" })
+                foreach (var damage in new[] { "truncated", "empty", "garbled", "wrongly typed", "null inside", "oversized" })
                     data.Add(file, damage);
             }
 
@@ -137,6 +137,9 @@ public sealed class SaveSafetyTests : IDisposable
             "truncated" => sound[..(sound.Length / 2)],
             "empty" => "",
             "garbled" => string.Concat(sound.Reverse()),
+
+            // Sound but for the blank lines after it, which no reader needs to look at.
+            "oversized" => sound + new string('\n', (int)FileKeeper.LargestFile),
             _ => file == Preferences.FileName ? json : FileSerializer.PrepareText(json, GameRun.Protection),
         };
         File.WriteAllText(path, bad);
@@ -150,6 +153,35 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal(bad, File.ReadAllText(path + FileKeeper.DamagedSuffix));
         Assert.Equal(file == SaveFile ? (0, 0) : (5, 5), Wealth);
         Assert.Equal(-0.2f, SettingsManager.Instance.MusicDelay);
+    }
+
+    [Theory]
+    [InlineData(SaveFile)]
+    [InlineData("localconfig.json")]
+    [InlineData(Preferences.FileName)]
+    public void A_file_that_an_editor_saved_with_a_byte_order_mark_is_read(string file)
+    {
+        SetWealth(5);
+        SettingsManager.Instance.MusicDelay = -0.1f;
+        Saves.LocalOptions.LocalOptionsSaveObject.ViewedTooltips.Add(99);
+        Saves.SaveLocalNow();
+        Saves.SaveLocalOptions();
+        run.Quit();
+        var path = PathOf(file);
+        var text = File.ReadAllText(path);
+        var marked = file == Preferences.FileName
+            ? text
+            : FileSerializer.PrepareText("\uFEFF" + FileSerializer.ReadText(text, GameRun.Protection), GameRun.Protection);
+        File.WriteAllText(path, marked, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        run.Start();
+        run.PassLogin();
+        run.Seconds(1);
+
+        Assert.False(File.Exists(path + FileKeeper.DamagedSuffix));
+        Assert.Equal((5, 5), Wealth);
+        Assert.Equal(-0.1f, SettingsManager.Instance.MusicDelay);
+        Assert.Contains(99, Saves.LocalOptions.LocalOptionsSaveObject.ViewedTooltips);
     }
 
     [Theory]
