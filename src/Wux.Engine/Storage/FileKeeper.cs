@@ -23,6 +23,9 @@ public enum LoadOutcome
 public sealed class FileKeeper : IFrameSystem, IDisposable
 {
     public const string DamagedSuffix = ".damaged";
+
+    /// <summary>Of the copy kept of a file that holds what this version does not know, before it is written over.</summary>
+    public const string UnknownSuffix = ".unknown";
     private const string NewSuffix = ".new";
     private const double RetrySeconds = 2;
 

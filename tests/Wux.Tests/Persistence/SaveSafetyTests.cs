@@ -232,19 +232,23 @@ public sealed class SaveSafetyTests : IDisposable
     }
 
     [Theory]
-    [InlineData("\"gameVersion\":\"9.1.0\",", "9.1.0")]
-    [InlineData("\"gameVersion\":\"1.0.10-beta\",", "1.0.10")]
-    [InlineData("\"gameVersion\":\"1.0.0\",", null)]
-    [InlineData("\"gameVersion\":\"0.9\",", null)]
-    [InlineData("\"gameVersion\":\"soon\",", null)]
-    [InlineData("", null)]
-    public void A_save_from_a_newer_version_is_kept_as_it_came_before_it_is_written_over(string version, string? kept)
+    [InlineData("\"gameVersion\":\"9.1.0\",", true, "9.1.0")]
+    [InlineData("\"gameVersion\":\"1.0.10-beta\",", true, "1.0.10")]
+    [InlineData("\"gameVersion\":\"1.0.0\",", true, "unknown")]
+    [InlineData("\"gameVersion\":\"99999999999999999999.0.0\",", true, "unknown")]
+    [InlineData("\"gameVersion\":\"soon\",", true, "unknown")]
+    [InlineData("", true, "unknown")]
+    [InlineData("\"gameVersion\":\"1.0.0\",", false, null)]
+    [InlineData("\"gameVersion\":\"0.9\",", false, null)]
+    public void A_save_holding_what_this_version_does_not_know_is_kept_as_it_came_before_it_is_written_over(
+        string version, bool unknownFields, string? kept)
     {
         run.Quit();
         var path = Path.Combine(run.DataFolder, SaveFile);
-        var newer = FileSerializer.PrepareText(
-            "{" + version + """ "telescope":{"lenses":3},"gameSave":{"gameSaveObject":{"softCurrency":5,"comet":true}}}""",
-            GameRun.Protection);
+        var body = unknownFields
+            ? """ "telescope":{"lenses":3},"gameSave":{"gameSaveObject":{"softCurrency":5,"comet":true}}}"""
+            : """ "gameSave":{"gameSaveObject":{"softCurrency":5}}}""";
+        var newer = FileSerializer.PrepareText("{" + version + body, GameRun.Protection);
         File.WriteAllText(path, newer);
 
         run.Start();
@@ -258,9 +262,31 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal((8, 8), Wealth);
         var copies = Directory.GetFiles(run.DataFolder, $"{SaveFile}.*").Select(Path.GetFileName).Where(name => name != SaveFile);
         Assert.Equal(kept is null ? [] : [$"{SaveFile}.{kept}"], copies);
-        Assert.Equal(kept is null ? 0 : 1, run.Log.Count(line => line.Text.Contains("newer than this")));
+        Assert.Equal(kept is null ? 0 : 1, run.Log.Count(line => line.Text.Contains("newer than this") || line.Text.Contains("does not know")));
         if (kept is not null)
             Assert.Equal(newer, File.ReadAllText($"{path}.{kept}"));
+    }
+
+    [Theory]
+    [InlineData(Preferences.FileName, """{"integers":{},"floats":{},"texts":{},"doubles":{"a":1}}""")]
+    [InlineData(Preferences.FileName, """{"Integers":{"b":1},"floats":{},"texts":{}}""")]
+    [InlineData("localconfig.json", """{"localOptionsSaveObject":{"mostRecentUserId":"","viewedTooltips":[],"pinned":1}}""")]
+    public void Settings_holding_what_this_version_does_not_know_are_kept_as_they_came(string file, string json)
+    {
+        run.Quit();
+        var path = Path.Combine(run.DataFolder, file);
+        var came = file == Preferences.FileName ? json : FileSerializer.PrepareText(json, GameRun.Protection);
+        File.WriteAllText(path, came);
+
+        run.Start();
+        run.PassLogin();
+        SettingsManager.Instance.VibrationEnabled = false;
+        Saves.SaveLocalOptions();
+        run.Restart();
+
+        Assert.Equal(came, File.ReadAllText(path + FileKeeper.UnknownSuffix));
+        Assert.DoesNotContain(FileKeeper.DamagedSuffix, string.Concat(Directory.GetFiles(run.DataFolder)));
+        Assert.Equal(1, run.Log.Count(line => line.Text.Contains("does not know")));
     }
 
     [Fact]
