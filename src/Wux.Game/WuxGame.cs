@@ -28,11 +28,12 @@ public static class WuxGame
     /// Boots the game on an application whose host provides <see cref="SaveProtection"/> and the platform's services.
     /// From here on the host only runs frames.
     /// </summary>
-    /// <exception cref="InvalidDataException">A catalogue is faulty; the message names the entry.</exception>
+    /// <exception cref="InvalidDataException">A catalogue or a file of texts is faulty; the message names it.</exception>
     public static void Start(Application app, LaunchOptions options)
     {
         app.MakeCurrent();
         app.Host.Provide(options);
+        app.Translator.Load();
         SettingsManager.LimitPreferences();
 
         // The formats of the preferences and the save take a while to work out the first time. Done aside, they are ready
