@@ -30,7 +30,7 @@ public sealed class FileKeeper : IFrameSystem, IDisposable
     private const double RetrySeconds = 2;
 
     /// <summary>Far more than any file that the game writes holds; a larger one is taken as damaged, unread.</summary>
-    public const long LargestFile = 16 << 20;
+    public const long LargestFile = 4 << 20;
 
     private readonly Application app = Application.Current;
     private readonly IFileSystem disk = Application.Current.Host.Find<IFileSystem>() ?? new DiskFileSystem();
@@ -59,11 +59,20 @@ public sealed class FileKeeper : IFrameSystem, IDisposable
         }
     }
 
+    /// <summary>
+    /// Replaces the file with the text. A text larger than a file may be is not written, since it would not be read back:
+    /// the file stays as it was.
+    /// </summary>
     /// <returns>Whether the text is on the disk now.</returns>
     public bool Store(string name, string text)
     {
         if (unavailable.Contains(name))
             return false;
+        if (Encoding.UTF8.GetByteCount(text) > LargestFile)
+        {
+            app.Log.LogWarning("{File} is not written: it would hold more than {Size} MB.", name, LargestFile >> 20);
+            return false;
+        }
 
         try
         {

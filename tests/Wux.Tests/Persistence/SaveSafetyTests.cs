@@ -155,6 +155,21 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal(-0.2f, SettingsManager.Instance.MusicDelay);
     }
 
+    [Fact]
+    public void A_save_too_large_to_be_read_back_is_not_written_over_the_last_one()
+    {
+        SetWealth(5);
+        Saves.SaveLocalNow();
+        var path = PathOf(SaveFile);
+        var last = File.ReadAllText(path);
+
+        Saves.LevelsSave.LevelsUnlocked.AddRange(Enumerable.Range(0, 400_000).Select(number => $"level-{number}"));
+        Saves.SaveLocalNow();
+
+        Assert.Equal(last, File.ReadAllText(path));
+        Assert.Single(run.Log, line => line.Text.Contains("is not written"));
+    }
+
     [Theory]
     [InlineData(SaveFile)]
     [InlineData("localconfig.json")]
