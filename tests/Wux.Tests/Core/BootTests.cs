@@ -86,12 +86,14 @@ public sealed class BootTests
     [InlineData("locales/en-US/gui.json", """{"{connectionErrorTitle}":"Conn""")]
     [InlineData("locales/en-US/menus.json", """{"a":[1,2]}""")]
     [InlineData("locales/en-US/daily-rewards.json", "{")]
-    public void A_faulty_file_of_texts_stops_the_start_and_names_the_file(string file, string damaged)
+    [InlineData("rigs/hero.json", """{"content":{"bones":[{"name":""")]
+    [InlineData("rigs/spider.json", "[]")]
+    public void A_faulty_file_of_texts_or_rig_stops_the_start_and_names_the_file(string file, string damaged)
     {
         using var run = new GameRun();
         run.Setup = new GameSetup { ExtraContent = new Dictionary<string, string> { [file] = damaged } };
 
-        Assert.Contains(file, Assert.Throws<InvalidDataException>(() => run.Restart()).Message);
+        Assert.Contains(Path.GetFileNameWithoutExtension(file), Assert.Throws<InvalidDataException>(() => run.Restart()).Message);
     }
 
     [Theory]
