@@ -36,6 +36,7 @@ public sealed class FileKeeper : IFrameSystem, IDisposable
     private readonly IFileSystem disk = Application.Current.Host.Find<IFileSystem>() ?? new DiskFileSystem();
     private readonly Dictionary<string, string> unwritten = [];
     private readonly HashSet<string> unavailable = [];
+    private readonly HashSet<string> oversized = [];
     private double nextRetry;
 
     /// <param name="name">A path within the data folder, as everywhere in this class.</param>
@@ -70,7 +71,8 @@ public sealed class FileKeeper : IFrameSystem, IDisposable
             return false;
         if (Encoding.UTF8.GetByteCount(text) > LargestFile)
         {
-            app.Log.LogWarning("{File} is not written: it would hold more than {Size} MB.", name, LargestFile >> 20);
+            if (oversized.Add(name))
+                app.Log.LogWarning("{File} is not written: it would hold more than {Size} MB.", name, LargestFile >> 20);
             return false;
         }
 

@@ -165,6 +165,7 @@ public sealed class SaveSafetyTests : IDisposable
 
         Saves.LevelsSave.LevelsUnlocked.AddRange(Enumerable.Range(0, 400_000).Select(number => $"level-{number}"));
         Saves.SaveLocalNow();
+        Saves.SaveLocalNow();
 
         Assert.Equal(last, File.ReadAllText(path));
         Assert.Single(run.Log, line => line.Text.Contains("is not written"));
