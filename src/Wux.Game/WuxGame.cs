@@ -1,5 +1,6 @@
 using Wux.Core;
 using Wux.Devtools;
+using Wux.Engine.Animation;
 using Wux.Engine.Drawing;
 using Wux.Engine.Storage;
 using Wux.Menus;
@@ -36,11 +37,22 @@ public static class WuxGame
     /// Boots the game on an application whose host provides <see cref="SaveProtection"/> and the platform's services.
     /// From here on the host only runs frames.
     /// </summary>
-    /// <exception cref="InvalidDataException">A catalogue is faulty; the message names the entry.</exception>
+    /// <exception cref="InvalidDataException">
+    /// A catalogue is faulty, or on a start from the menus a file of texts or a rig; the message names it.
+    /// </exception>
     public static void Start(Application app, LaunchOptions options)
     {
         app.MakeCurrent();
         app.Host.Provide(options);
+
+        // A start from the menus reads the texts and rigs at once, so that a faulty one ends it with a reason; the
+        // level-test runner meets the fault where it is used and reports it as a failed test.
+        if (options.TestConfig is null)
+        {
+            app.Translator.Load();
+            Rig.LoadAll();
+        }
+
         SettingsManager.LimitPreferences();
 
         // The formats of the preferences and the save take a while to work out the first time. Done aside, they are ready

@@ -11,20 +11,44 @@ internal sealed class ProgressStore(Database database, TimeProvider clock)
 
     private const int RankingLength = 500;
 
+    /// <summary>The last second that a date can hold. A row stored later than that is damaged.</summary>
+    private static readonly long LatestSecond = DateTimeOffset.MaxValue.ToUnixTimeSeconds();
+
     private static readonly string[] Difficulties = ["Easy", "Normal", "Hard", "VeryHard", "Mayhem"];
 
     public static bool IsDifficulty(string name) => Difficulties.Contains(name, StringComparer.OrdinalIgnoreCase);
 
-    public DateTimeOffset? UpdatedAt(string player) =>
-        database.Query("SELECT updated_at FROM progress WHERE player = $1", row => (DateTimeOffset?)Date(row.GetInt64(0)), player)
-            .FirstOrDefault();
+    /// <summary>Null when the player has no copy, or only a damaged one, which the next push replaces.</summary>
+    public DateTimeOffset? UpdatedAt(string player) => Stored(player)?.UpdatedAt;
 
-    public JsonNode? Pull(string player) =>
+    /// <inheritdoc cref="UpdatedAt"/>
+    public JsonNode? Pull(string player)
+    {
+        if (Stored(player) is not { } stored)
+            return null;
+
+        stored.Copy["updatedAt"] = stored.UpdatedAt;
+        return stored.Copy;
+    }
+
+    /// <summary>
+    /// The player's copy as it is stored, unless the row is damaged: a body that is no save, however deep, or a time that no
+    /// date holds. Such a row counts as none, so that the game pushes its save over it rather than never synchronising again.
+    /// </summary>
+    private (JsonObject Copy, DateTimeOffset UpdatedAt)? Stored(string player) =>
         database.Query("SELECT body, updated_at FROM progress WHERE player = $1", row =>
         {
-            var copy = JsonNode.Parse(row.GetString(0))!;
-            copy["updatedAt"] = Date(row.GetInt64(1));
-            return copy;
+            long seconds = row.GetFieldType(1) == typeof(long) ? row.GetInt64(1) : -1;
+            try
+            {
+                return JsonNode.Parse(row.GetString(0)) is JsonObject copy && seconds is >= 0 && seconds <= LatestSecond
+                    ? (copy, Date(seconds))
+                    : ((JsonObject, DateTimeOffset)?)null;
+            }
+            catch (JsonException)
+            {
+                return null;
+            }
         }, player).FirstOrDefault();
 
     /// <exception cref="JsonException">The body is not a save.</exception>
@@ -43,9 +67,11 @@ internal sealed class ProgressStore(Database database, TimeProvider clock)
             return database.Query(
                 """
                 INSERT INTO progress VALUES ($1, $2, $3)
-                ON CONFLICT (player) DO UPDATE SET body = $2, updated_at = MAX($3, updated_at + 1) RETURNING updated_at
+                ON CONFLICT (player) DO UPDATE SET body = $2,
+                    updated_at = IIF(typeof(updated_at) = 'integer' AND updated_at BETWEEN 0 AND $4, MAX($3, updated_at + 1), $3)
+                RETURNING updated_at
                 """,
-                row => Date(row.GetInt64(0)), player, body.GetRawText(), clock.GetUtcNow().ToUnixTimeSeconds())[0];
+                row => Date(row.GetInt64(0)), player, body.GetRawText(), clock.GetUtcNow().ToUnixTimeSeconds(), LatestSecond - 1)[0];
         });
     }
 

@@ -16,6 +16,12 @@ public sealed class DiskFileSystem : IFileSystem
         }
     }
 
+    public long? LengthOf(string path)
+    {
+        var file = new FileInfo(path);
+        return file.Exists ? file.Length : null;
+    }
+
     public void CreateFolder(string path) => Directory.CreateDirectory(path);
 
     public void Write(string path, ReadOnlySpan<byte> bytes)

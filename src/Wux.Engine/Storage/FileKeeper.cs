@@ -23,13 +23,20 @@ public enum LoadOutcome
 public sealed class FileKeeper : IFrameSystem, IDisposable
 {
     public const string DamagedSuffix = ".damaged";
+
+    /// <summary>Of the copy kept of a file that holds what this version does not know, before it is written over.</summary>
+    public const string UnknownSuffix = ".unknown";
     private const string NewSuffix = ".new";
     private const double RetrySeconds = 2;
+
+    /// <summary>Far more than any file that the game writes holds; a larger one is taken as damaged, unread.</summary>
+    public const long LargestFile = 4 << 20;
 
     private readonly Application app = Application.Current;
     private readonly IFileSystem disk = Application.Current.Host.Find<IFileSystem>() ?? new DiskFileSystem();
     private readonly Dictionary<string, string> unwritten = [];
     private readonly HashSet<string> unavailable = [];
+    private readonly HashSet<string> oversized = [];
     private double nextRetry;
 
     /// <param name="name">A path within the data folder, as everywhere in this class.</param>
@@ -53,11 +60,21 @@ public sealed class FileKeeper : IFrameSystem, IDisposable
         }
     }
 
+    /// <summary>
+    /// Replaces the file with the text. A text larger than a file may be is not written, since it would not be read back:
+    /// the file stays as it was.
+    /// </summary>
     /// <returns>Whether the text is on the disk now.</returns>
     public bool Store(string name, string text)
     {
         if (unavailable.Contains(name))
             return false;
+        if (Encoding.UTF8.GetByteCount(text) > LargestFile)
+        {
+            if (oversized.Add(name))
+                app.Log.LogWarning("{File} is not written: it would hold more than {Size} MB.", name, LargestFile >> 20);
+            return false;
+        }
 
         try
         {
@@ -118,6 +135,10 @@ public sealed class FileKeeper : IFrameSystem, IDisposable
 
     void IDisposable.Dispose() => Retry();
 
+    /// <summary>UTF-8 text, without the byte-order mark that an editor may have put before it.</summary>
+    public static string Decode(ReadOnlySpan<byte> bytes) =>
+        Encoding.UTF8.GetString(bytes.StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes);
+
     private static bool IsDiskFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
     private string PathOf(string name) => Path.Combine(app.Host.DataFolder, name);
@@ -133,14 +154,23 @@ public sealed class FileKeeper : IFrameSystem, IDisposable
         // What still waits to be written is newer than the file.
         if (!unwritten.TryGetValue(name, out string? text))
         {
-            if (disk.Read(PathOf(name)) is not { } bytes)
-                return LoadOutcome.Missing;
-            text = Encoding.UTF8.GetString(bytes);
+            switch (disk.LengthOf(PathOf(name)))
+            {
+                case null:
+                    return LoadOutcome.Missing;
+                case > LargestFile:
+                    break;
+                default:
+                    if (disk.Read(PathOf(name)) is not { } bytes)
+                        return LoadOutcome.Missing;
+                    text = Decode(bytes);
+                    break;
+            }
         }
 
         try
         {
-            accept(text);
+            accept(text ?? throw new InvalidDataException($"It holds more than {LargestFile >> 20} MB."));
             return LoadOutcome.Loaded;
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException)

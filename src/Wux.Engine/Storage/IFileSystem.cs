@@ -11,6 +11,9 @@ public interface IFileSystem
     /// <summary>The whole file, or nothing when there is none.</summary>
     byte[]? Read(string path);
 
+    /// <summary>The file's size in bytes, or nothing when there is none.</summary>
+    long? LengthOf(string path) => Read(path)?.LongLength;
+
     void CreateFolder(string path);
 
     /// <summary>Returns once the bytes are on the disk. A failure may leave part of them.</summary>

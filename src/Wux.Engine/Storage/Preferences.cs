@@ -14,7 +14,19 @@ public sealed class Preferences : IDisposable
     private Values values = new();
     private bool hasChanged;
 
-    public Preferences() => files.Load(FileName, text => values = Checked(RecordJson.Read<Values>(text)));
+    public Preferences()
+    {
+        string? unknown = null;
+        var outcome = files.Load(FileName, text =>
+        {
+            values = Checked(RecordJson.Read<Values>(text));
+            unknown = RecordJson.FirstUnknown(text, RecordJson.Write(values));
+        });
+
+        // What this version does not know would be lost at the next write, so the file as it came is kept.
+        if (outcome == LoadOutcome.Loaded && unknown is not null)
+            files.KeepCopy(FileName, FileKeeper.UnknownSuffix, $"holds {unknown}, which this version does not know");
+    }
 
     /// <summary>
     /// Says what the game can store under a key, or under every key that ends in <paramref name="key"/> after a "*". A file

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
@@ -77,6 +78,36 @@ public static class RecordJson
                 property.Set!(target, value);
         }
     }
+
+    /// <summary>
+    /// The first member of a file as it came that the record read from it would not write back, by its path: what this
+    /// version does not know. Null when nothing would be lost.
+    /// </summary>
+    public static string? FirstUnknown(string came, string written)
+    {
+        try
+        {
+            return Unknown(JsonNode.Parse(came), JsonNode.Parse(written), "");
+        }
+        catch (Exception exception) when (exception is JsonException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static string? Unknown(JsonNode? came, JsonNode? written, string path) => (came, written) switch
+    {
+        (JsonObject members, _) => members
+            .Select(member => written is JsonObject known && known.TryGetPropertyValue(member.Key, out var kept)
+                ? Unknown(member.Value, kept, $"{path}.{member.Key}")
+                : $"{path}.{member.Key}".TrimStart('.'))
+            .FirstOrDefault(unknown => unknown is not null),
+        (JsonArray items, JsonArray known) => items
+            .Take(known.Count)
+            .Select((item, index) => Unknown(item, known[index], $"{path}[{index}]"))
+            .FirstOrDefault(unknown => unknown is not null),
+        _ => null,
+    };
 
     private static void Describe(JsonTypeInfo type)
     {

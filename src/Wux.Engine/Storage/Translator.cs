@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace Wux.Engine.Storage;
@@ -52,13 +53,24 @@ public sealed class Translator
             ? Convert.ToString(arguments[index], CultureInfo.InvariantCulture) ?? ""
             : match.Value);
 
+    /// <summary>Reads the locale's texts now rather than at their first use, so that a faulty file is found at once.</summary>
+    /// <exception cref="InvalidDataException">A file of the locale is faulty; the message names it.</exception>
+    public void Load() => texts = ReadLocale();
+
     private Dictionary<string, string> ReadLocale()
     {
         var merged = new Dictionary<string, string>();
         foreach (string file in content.List($"locales/{Locale}"))
         {
-            foreach (var (key, text) in RecordJson.Read<Dictionary<string, string>>(content.ReadText(file)))
-                merged[key] = text;
+            try
+            {
+                foreach (var (key, text) in RecordJson.Read<Dictionary<string, string>>(content.ReadText(file)))
+                    merged[key] = text;
+            }
+            catch (JsonException error)
+            {
+                throw new InvalidDataException($"The texts of {file} are faulty: {error.Message}", error);
+            }
         }
 
         return merged;

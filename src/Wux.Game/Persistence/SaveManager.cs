@@ -29,6 +29,9 @@ public sealed class SaveManager : Manager<SaveManager>
     public InventorySave InventorySave => save.Data.Inventory;
     public LocalOptionsSave LocalOptions => localOptionsSave.Data;
 
+    /// <inheritdoc cref="FullSave.KeepInRange"/>
+    public void KeepInRange() => save.Data.KeepInRange();
+
     /// <summary>This device has synchronised with the backend at least once.</summary>
     public bool UserRegistered => GameSave.GameSaveObject.SyncTimestamp != 0;
 

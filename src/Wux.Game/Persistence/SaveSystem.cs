@@ -22,15 +22,19 @@ public sealed class SaveSystem<T>(string name) where T : Save, new()
     {
         var file = new FileSerializer(FileName, UserDirectory);
         Version? newer = null;
+        string? unknown = null;
         var outcome = file.Read(json =>
         {
             LoadDataFromJSON(json);
             newer = Data.NewerVersionIn(json);
+            unknown = newer is null && json.Length > 0 ? RecordJson.FirstUnknown(json, Data.PrepareDataAsJSON()) : null;
         });
 
         // What this version does not know would be lost at the next write, so the file as it came is kept.
         if (outcome == LoadOutcome.Loaded && newer is not null)
             file.KeepCopy($".{newer}", $"was written by version {newer} of the game, newer than this {WuxGame.Version}");
+        else if (outcome == LoadOutcome.Loaded && unknown is not null)
+            file.KeepCopy(FileKeeper.UnknownSuffix, $"holds {unknown}, which this version does not know");
         if (outcome == LoadOutcome.Damaged)
             AnalyticsManager.NotifyException($"Moved aside save file {FileName}", $"{file.FilePath} corrupted");
         EditorMisc.Log($"file read: {file.FilePath} ({outcome})");

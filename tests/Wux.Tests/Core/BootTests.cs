@@ -83,6 +83,20 @@ public sealed class BootTests
     }
 
     [Theory]
+    [InlineData("locales/en-US/gui.json", """{"{connectionErrorTitle}":"Conn""")]
+    [InlineData("locales/en-US/menus.json", """{"a":[1,2]}""")]
+    [InlineData("locales/en-US/daily-rewards.json", "{")]
+    [InlineData("rigs/hero.json", """{"content":{"bones":[{"name":""")]
+    [InlineData("rigs/spider.json", "[]")]
+    public void A_faulty_file_of_texts_or_rig_stops_the_start_and_names_the_file(string file, string damaged)
+    {
+        using var run = new GameRun();
+        run.Setup = new GameSetup { ExtraContent = new Dictionary<string, string> { [file] = damaged } };
+
+        Assert.Contains(Path.GetFileNameWithoutExtension(file), Assert.Throws<InvalidDataException>(() => run.Restart()).Message);
+    }
+
+    [Theory]
     [InlineData(true, OnboardingManager.State.IntroWatched)]
     [InlineData(false, OnboardingManager.State.Bootstrap)]
     public void The_console_takes_typed_commands_only_when_it_was_asked_for(bool console, OnboardingManager.State state)

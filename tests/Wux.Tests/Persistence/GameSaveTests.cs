@@ -54,6 +54,53 @@ public sealed class GameSaveTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_no_play_could_have_stored_is_brought_back_within_its_range(bool fromServer)
+    {
+        using var run = GameRun.PastOnboarding();
+        run.Profile.Experience.Value = 0;
+        if (fromServer)
+        {
+            run.Profile.SyncTimestamp = 1;
+            SaveManager.Instance.GameSave.MergeRemoteSave("""
+                {"adsState":99,"userPrefs":{"lastLevelUpClaimed":2147483647,"lastLevelDressingRoomClaimed":99,
+                 "dailyRewards":{"dailyRewardsSaveObject":{"nextRewardTimestamp":9223372036854775807,"cycleStepId":0}}},
+                 "quests":{"questSaveObjects":[{"id":1,"slotId":99,"status":99},{"id":2,"slotId":-7,"status":-9}]},
+                 "inventory":{"inventorySaveObject":{"skinsObtained":["skin_classic","no-such-skin"]}},
+                 "levels":{"first-light":{"arcade":{"Easy":{"bestScore":5,"bestStars":2147483647}}}}}
+                """);
+        }
+        else
+        {
+            LevelManager.GetArcadeLevelSave("first-light", "Easy")!.BestStars.Value = 3;
+            SaveManager.Instance.SaveLocalNow();
+            run.Quit();
+            var path = Directory.GetFiles(run.DataFolder, "GAMESAVE.json", SearchOption.AllDirectories).MaxBy(name => name.Length)!;
+            var save = JsonNode.Parse(FileSerializer.ReadText(File.ReadAllText(path), GameRun.Protection))!;
+            var profile = save["gameSave"]!["gameSaveObject"]!;
+            (profile["adsState"], profile["lastLevelUpClaimed"], profile["lastLevelDressingRoomClaimed"]) = (99, int.MaxValue, 99);
+            save["dailyRewards"]!["dailyRewardsSaveObject"]!["nextRewardTimestamp"] = long.MaxValue;
+            var quests = save["quests"]!["questSaveObjects"]!.AsArray();
+            (quests[0]!["slotId"], quests[0]!["status"], quests[1]!["slotId"], quests[1]!["status"]) = (99, 99, -7, -9);
+            save["inventory"]!["inventorySaveObject"]!["skinsObtained"]!.AsArray().Add("no-such-skin");
+            foreach (var level in save["levels"]!["levels"]!["values"]!.AsArray())
+                level!["arcade"]!["values"]![0]!["bestStars"]!["coreValue"] = int.MaxValue;
+            File.WriteAllText(path, FileSerializer.PrepareText(save.ToJsonString(), GameRun.Protection));
+            run.Start();
+        }
+
+        var saved = SaveManager.Instance;
+        Assert.InRange(run.Profile.AdsState.Value, 0, 3);
+        Assert.Equal((1, 1), (run.Profile.LastLevelUpClaimed, run.Profile.LastLevelDressingRoomClaimed));
+        Assert.InRange(DailyRewardsManager.Instance.NextRewardTimestamp, 0, run.App.Clock.GetUtcNow().ToUnixTimeSeconds() + 86400);
+        Assert.All(saved.QuestSave.QuestSaveObjects, quest => Assert.InRange(quest.SlotId, -1, QuestManager.SlotCount - 1));
+        Assert.All(saved.QuestSave.QuestSaveObjects, quest => Assert.True(Enum.IsDefined(quest.Status)));
+        Assert.DoesNotContain("no-such-skin", InventoryManager.Instance.SkinsObtained);
+        Assert.Equal(6, LevelManager.GetArcadeLevelSave("first-light", "Easy")!.BestStars.Value);
+    }
+
+    [Theory]
     [InlineData(0, """{"softCurrency":2147483648,"hardCurrency":-7,"experience":1e30,"toneCurrency":-2}""")]
     [InlineData(1, """{"softCurrency":2147483648,"hardCurrency":-7,"experience":99999999999,"toneCurrency":-2}""")]
     [InlineData(1, """{"softCurrency":2147483647,"experience":2147483647,"toneCurrency":-2147483649,"levels":{"first-light":"""

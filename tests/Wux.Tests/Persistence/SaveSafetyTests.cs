@@ -23,7 +23,7 @@ public sealed class SaveSafetyTests : IDisposable
             var data = new TheoryData<string, string>();
             foreach (var file in new[] { SaveFile, "localconfig.json", Preferences.FileName })
             {
-                foreach (var damage in new[] { "truncated", "empty", "garbled", "wrongly typed", "null inside" })
+                foreach (var damage in new[] { "truncated", "empty", "garbled", "wrongly typed", "null inside", "oversized" })
                     data.Add(file, damage);
             }
 
@@ -137,6 +137,9 @@ public sealed class SaveSafetyTests : IDisposable
             "truncated" => sound[..(sound.Length / 2)],
             "empty" => "",
             "garbled" => string.Concat(sound.Reverse()),
+
+            // Sound but for the blank lines after it, which no reader needs to look at.
+            "oversized" => sound + new string('\n', (int)FileKeeper.LargestFile),
             _ => file == Preferences.FileName ? json : FileSerializer.PrepareText(json, GameRun.Protection),
         };
         File.WriteAllText(path, bad);
@@ -150,6 +153,51 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal(bad, File.ReadAllText(path + FileKeeper.DamagedSuffix));
         Assert.Equal(file == SaveFile ? (0, 0) : (5, 5), Wealth);
         Assert.Equal(-0.2f, SettingsManager.Instance.MusicDelay);
+    }
+
+    [Fact]
+    public void A_save_too_large_to_be_read_back_is_not_written_over_the_last_one()
+    {
+        SetWealth(5);
+        Saves.SaveLocalNow();
+        var path = PathOf(SaveFile);
+        var last = File.ReadAllText(path);
+
+        Saves.LevelsSave.LevelsUnlocked.AddRange(Enumerable.Range(0, 400_000).Select(number => $"level-{number}"));
+        Saves.SaveLocalNow();
+        Saves.SaveLocalNow();
+
+        Assert.Equal(last, File.ReadAllText(path));
+        Assert.Single(run.Log, line => line.Text.Contains("is not written"));
+    }
+
+    [Theory]
+    [InlineData(SaveFile)]
+    [InlineData("localconfig.json")]
+    [InlineData(Preferences.FileName)]
+    public void A_file_that_an_editor_saved_with_a_byte_order_mark_is_read(string file)
+    {
+        SetWealth(5);
+        SettingsManager.Instance.MusicDelay = -0.1f;
+        Saves.LocalOptions.LocalOptionsSaveObject.ViewedTooltips.Add(99);
+        Saves.SaveLocalNow();
+        Saves.SaveLocalOptions();
+        run.Quit();
+        var path = PathOf(file);
+        var text = File.ReadAllText(path);
+        var marked = file == Preferences.FileName
+            ? text
+            : FileSerializer.PrepareText("\uFEFF" + FileSerializer.ReadText(text, GameRun.Protection), GameRun.Protection);
+        File.WriteAllText(path, marked, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        run.Start();
+        run.PassLogin();
+        run.Seconds(1);
+
+        Assert.False(File.Exists(path + FileKeeper.DamagedSuffix));
+        Assert.Equal((5, 5), Wealth);
+        Assert.Equal(-0.1f, SettingsManager.Instance.MusicDelay);
+        Assert.Contains(99, Saves.LocalOptions.LocalOptionsSaveObject.ViewedTooltips);
     }
 
     [Theory]
@@ -200,19 +248,23 @@ public sealed class SaveSafetyTests : IDisposable
     }
 
     [Theory]
-    [InlineData("\"gameVersion\":\"9.1.0\",", "9.1.0")]
-    [InlineData("\"gameVersion\":\"1.0.10-beta\",", "1.0.10")]
-    [InlineData("\"gameVersion\":\"1.0.0\",", null)]
-    [InlineData("\"gameVersion\":\"0.9\",", null)]
-    [InlineData("\"gameVersion\":\"soon\",", null)]
-    [InlineData("", null)]
-    public void A_save_from_a_newer_version_is_kept_as_it_came_before_it_is_written_over(string version, string? kept)
+    [InlineData("\"gameVersion\":\"9.1.0\",", true, "9.1.0")]
+    [InlineData("\"gameVersion\":\"1.0.10-beta\",", true, "1.0.10")]
+    [InlineData("\"gameVersion\":\"1.0.0\",", true, "unknown")]
+    [InlineData("\"gameVersion\":\"99999999999999999999.0.0\",", true, "unknown")]
+    [InlineData("\"gameVersion\":\"soon\",", true, "unknown")]
+    [InlineData("", true, "unknown")]
+    [InlineData("\"gameVersion\":\"1.0.0\",", false, null)]
+    [InlineData("\"gameVersion\":\"0.9\",", false, null)]
+    public void A_save_holding_what_this_version_does_not_know_is_kept_as_it_came_before_it_is_written_over(
+        string version, bool unknownFields, string? kept)
     {
         run.Quit();
         var path = Path.Combine(run.DataFolder, SaveFile);
-        var newer = FileSerializer.PrepareText(
-            "{" + version + """ "telescope":{"lenses":3},"gameSave":{"gameSaveObject":{"softCurrency":5,"comet":true}}}""",
-            GameRun.Protection);
+        var body = unknownFields
+            ? """ "telescope":{"lenses":3},"gameSave":{"gameSaveObject":{"softCurrency":5,"comet":true}}}"""
+            : """ "gameSave":{"gameSaveObject":{"softCurrency":5}}}""";
+        var newer = FileSerializer.PrepareText("{" + version + body, GameRun.Protection);
         File.WriteAllText(path, newer);
 
         run.Start();
@@ -226,9 +278,31 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal((8, 8), Wealth);
         var copies = Directory.GetFiles(run.DataFolder, $"{SaveFile}.*").Select(Path.GetFileName).Where(name => name != SaveFile);
         Assert.Equal(kept is null ? [] : [$"{SaveFile}.{kept}"], copies);
-        Assert.Equal(kept is null ? 0 : 1, run.Log.Count(line => line.Text.Contains("newer than this")));
+        Assert.Equal(kept is null ? 0 : 1, run.Log.Count(line => line.Text.Contains("newer than this") || line.Text.Contains("does not know")));
         if (kept is not null)
             Assert.Equal(newer, File.ReadAllText($"{path}.{kept}"));
+    }
+
+    [Theory]
+    [InlineData(Preferences.FileName, """{"integers":{},"floats":{},"texts":{},"doubles":{"a":1}}""")]
+    [InlineData(Preferences.FileName, """{"Integers":{"b":1},"floats":{},"texts":{}}""")]
+    [InlineData("localconfig.json", """{"localOptionsSaveObject":{"mostRecentUserId":"","viewedTooltips":[],"pinned":1}}""")]
+    public void Settings_holding_what_this_version_does_not_know_are_kept_as_they_came(string file, string json)
+    {
+        run.Quit();
+        var path = Path.Combine(run.DataFolder, file);
+        var came = file == Preferences.FileName ? json : FileSerializer.PrepareText(json, GameRun.Protection);
+        File.WriteAllText(path, came);
+
+        run.Start();
+        run.PassLogin();
+        SettingsManager.Instance.VibrationEnabled = false;
+        Saves.SaveLocalOptions();
+        run.Restart();
+
+        Assert.Equal(came, File.ReadAllText(path + FileKeeper.UnknownSuffix));
+        Assert.DoesNotContain(FileKeeper.DamagedSuffix, string.Concat(Directory.GetFiles(run.DataFolder)));
+        Assert.Equal(1, run.Log.Count(line => line.Text.Contains("does not know")));
     }
 
     [Fact]

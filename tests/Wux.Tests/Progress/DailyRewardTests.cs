@@ -90,6 +90,30 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(prizes[0], game.Wallet());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_step_beyond_the_cycle_or_a_time_beyond_a_day_is_no_longer_than_a_day_from_the_first_reward(bool farStep)
+    {
+        using var game = server.Join();
+        server.Edit = answer => answer.WithServerTime(game.Clock.GetUtcNow());
+        game.Profile.SyncTimestamp = 1;
+        var (step, nextReward) = farStep ? (int.MaxValue, game.Clock.GetUtcNow().ToUnixTimeSeconds() - 1) : (0, long.MaxValue);
+        SaveManager.Instance.GameSave.MergeRemoteSave(
+            """{"userPrefs":{"dailyRewards":{"dailyRewardsSaveObject":{"nextRewardTimestamp":"""
+            + $"{nextReward}" + ""","cycleStepId":""" + $"{step}" + "}}}}");
+        Assert.Equal([true], Fetch(game));
+        if (!farStep)
+        {
+            game.Clock.Advance(TimeSpan.FromHours(25));
+            Assert.Equal([true], Fetch(game));
+        }
+
+        Assert.True(Rewards.IsDailyRewardReadyToCollect(0));
+        Rewards.CollectDailyReward(0, Rewards.DailyRewardsActiveList[0]);
+        Assert.Equal(Rewards.DailyRewardsActiveList[0], game.Wallet());
+    }
+
     /// <summary>Every callback that the fetch made.</summary>
     private static List<bool> Fetch(GameRun game)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
@@ -348,6 +349,39 @@ public sealed class SyncTests : IDisposable
         game.Quit();
         var copy = JsonNode.Parse(TestServer.Stored(Path.GetDirectoryName(file)!, "SELECT body FROM progress").Single())!;
         Assert.Equal(77, (int)copy["softCurrency"]!);
+    }
+
+    [Theory]
+    [InlineData("body = '{not json', updated_at = updated_at + 10")]
+    [InlineData("body = '[1]', updated_at = updated_at + 10")]
+    [InlineData("body = 'nested', updated_at = updated_at + 10")]
+    [InlineData("updated_at = 9223372036854775807")]
+    [InlineData("updated_at = 1e300")]
+    public void A_damaged_copy_in_the_backend_database_is_taken_as_none_and_the_save_pushes_over_it(string damage)
+    {
+        using var game = GameRun.PastOnboarding(GameSetup.Online);
+        Earn(game, coins: 77, points: 100);
+        Assert.True(game.Upload());
+        game.Quit();
+        var folder = Path.Combine(game.DataFolder, "backend");
+        using (var database = new SqliteConnection($"Data Source={Path.Combine(folder, "backend.db")};Pooling=False"))
+        {
+            database.Open();
+            string nested = string.Concat(Enumerable.Repeat("{\"a\":", 200)) + "1" + new string('}', 200);
+            new SqliteCommand("UPDATE progress SET " + damage.Replace("nested", nested), database).ExecuteNonQuery();
+        }
+
+        game.Start();
+        game.PassLogin();
+        Earn(game, coins: 88, points: 100);
+        Assert.True(game.Upload());
+        game.Quit();
+
+        var copy = JsonNode.Parse(TestServer.Stored(folder, "SELECT body FROM progress").Single())!;
+        Assert.Equal(88, (int)copy["softCurrency"]!);
+        Assert.InRange(
+            long.Parse(TestServer.Stored(folder, "SELECT CAST(updated_at AS TEXT) FROM progress").Single(), CultureInfo.InvariantCulture),
+            1, DateTimeOffset.UtcNow.AddYears(1).ToUnixTimeSeconds());
     }
 
     public void Dispose() => server.Dispose();

@@ -56,6 +56,15 @@ public sealed class Rig(string name) : Visual, IShowsPictures
 
     private double Now => RealTime ? Time.RealNow : Time.Now;
 
+    /// <summary>Reads every shipped rig now rather than when it is first shown, so that a faulty one is found at once.</summary>
+    /// <exception cref="InvalidDataException">A rig is faulty; the message names it.</exception>
+    public static void LoadAll()
+    {
+        var library = Application.Current.State<RigLibrary>();
+        foreach (string file in Application.Current.Content.Shipped.List("rigs"))
+            library.Get(Path.GetFileNameWithoutExtension(file));
+    }
+
     public bool HasSkin(string skin) => Data.Skins.ContainsKey(skin);
 
     public bool HasClip(string name) => Data.Clips.ContainsKey(name);

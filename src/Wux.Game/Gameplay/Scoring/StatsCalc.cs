@@ -49,6 +49,9 @@ public sealed class StatsCalc : IDisposable
     /// <summary>Negative, which is how a quick finish is told from a full run in the saved results.</summary>
     public int CurrentStarsCountQuickFinish => -CalculateStars(tally.Perfect, tally.Good, tally.Missed, quickFinish: true);
 
+    /// <summary>The most stars a run can earn: five, and a sixth for a flawless run.</summary>
+    public const int MostStars = 6;
+
     /// <summary>One to five stars and a sixth for a flawless run; one to three after a quick finish.</summary>
     public static int CalculateStars(int perfectActions, int goodActions, int missedActions, bool quickFinish)
     {

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Wux.Engine.Storage;
 
 namespace Wux.Persistence;
 
@@ -22,7 +23,7 @@ public static class AES
     {
         using var cipher = CreateCipher(protection);
         var bytes = cipher.DecryptCbc(Convert.FromBase64String(base64), cipher.IV, PaddingMode.None);
-        return Encoding.UTF8.GetString(bytes).TrimEnd('\0');
+        return FileKeeper.Decode(bytes).TrimEnd('\0');
     }
 
     private static Aes CreateCipher(SaveProtection protection)

@@ -1,6 +1,9 @@
 using System.Text;
 using System.Text.Json;
+using Wux.Core;
 using Wux.Engine.Storage;
+using Wux.Gameplay;
+using Wux.Progress;
 
 namespace Wux.Persistence;
 
@@ -17,6 +20,30 @@ public sealed class FullSave : Save, IRecordHooks
     public string GameVersion { get; set; } = "1.2.10";
 
     void IRecordHooks.BeforeWrite() => GameVersion = WuxGame.Version;
+
+    void IRecordHooks.AfterRead() => KeepInRange();
+
+    /// <summary>
+    /// Brings back within its range what no play could have stored, as an edited file or a server copy may hold: a
+    /// state beyond the ones there are, stars beyond a run's, a level claimed beyond the player's, a reward time beyond
+    /// the longest wait. Done after every read and merge; quests and skins see to their own.
+    /// </summary>
+    public void KeepInRange()
+    {
+        var profile = GameSave.GameSaveObject;
+        if (!Enum.IsDefined((GameSaveObject.AdsStatus)profile.AdsState.Value))
+            profile.AdsState.Value = (int)GameSaveObject.AdsStatus.enabled;
+        int level = Math.Max(profile.Level, 1);
+        profile.LastLevelUpClaimed = Math.Clamp(profile.LastLevelUpClaimed, 1, level);
+        profile.LastLevelDressingRoomClaimed = Math.Clamp(profile.LastLevelDressingRoomClaimed, 1, level);
+
+        foreach (var entry in Levels.Levels.Values.SelectMany(level => level.Arcade.Values))
+            entry.BestStars.Value = Math.Clamp(entry.BestStars.Value, -StatsCalc.MostStars, StatsCalc.MostStars);
+
+        var rewards = DailyRewards.DailyRewardsSaveObject;
+        long latest = Counts.Sum(TimeUtils.GetCurrentTimestamp(), DailyRewardsManager.DAILY_REWARD_TIME_DIFF_DEFAULT);
+        rewards.NextRewardTimestamp.Value = Math.Clamp(rewards.NextRewardTimestamp.Value, 0, latest);
+    }
 
     public override Version? NewerVersionIn(string json)
     {

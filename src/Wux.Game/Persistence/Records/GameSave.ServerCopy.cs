@@ -74,6 +74,7 @@ public sealed partial class GameSave
             if (Find(copy, "inventory") is JsonObject inventory)
                 InventoryManager.Instance.InventoryMergeFromJSON(inventory["inventorySaveObject"], byMaximum);
             MergeLevels(copy, byMaximum);
+            SaveManager.Instance.KeepInRange();
         }
         finally
         {

@@ -169,7 +169,8 @@ public sealed partial class DailyRewardsManager
         else
         {
             EditorMisc.Log($"DailyRewardsCriticalSection success: {counter}");
-            if (PreviousDailyRewardMissed())
+            // A step beyond the cycle, as a file or a server may hold, starts it again too.
+            if (PreviousDailyRewardMissed() || (lists is [var cycle, ..] && CycleStepId >= cycle.Count))
                 ResetCycle();
             DailyRewardsLists = lists;
             onSuccess(true, source);

@@ -66,9 +66,10 @@ public sealed partial class InventoryManager
 
     public void BuySkinProductFromBundle(string skinId) => ObtainSkin(skinId);
 
+    /// <summary>A skin that the catalogue does not hold, as a server copy may name, is not taken.</summary>
     public void ObtainSkin(string skinId)
     {
-        if (SkinsObtained.Contains(skinId))
+        if (SkinsObtained.Contains(skinId) || !SkinsData.Any(skin => skin.SkinId == skinId))
             return;
         SkinsObtained.Add(skinId);
         SaveManager.Instance.SaveLocal();

@@ -43,6 +43,7 @@ public sealed partial class InventoryManager : Manager<InventoryManager>
 
     public void RestoreSavedState()
     {
+        SkinsObtained.RemoveAll(id => !SkinsData.Any(skin => skin.SkinId == id));
         UpdateObtainedSkinsList(silent: true);
         SetSkinSelected(Saved.SkinSelected, silent: true);
         if (AnalyticsManager.Prepared)
