@@ -13,6 +13,9 @@ internal sealed class PaintCache : IDisposable
 
     public SKRoundRect RoundRect { get; } = new();
 
+    /// <summary>A rounded rectangle's radii, clockwise from the top left.</summary>
+    public SKPoint[] Corners { get; } = new SKPoint[4];
+
     public SKPaint Greying { get; } = new()
     {
         ColorFilter = SKColorFilter.CreateColorMatrix(
@@ -72,9 +75,16 @@ internal static class Painting
             return;
         }
 
-        var rounded = PaintCache.Current.RoundRect;
-        rounded.SetRect(rect, radius, radius);
-        canvas.ClipRoundRect(rounded, antialias: true);
+        // The right corners are wider by a hair, so that the GPU meets rounded clips of one kind only, not round ones
+        // beside those that a stretched clip becomes. A software GPU keeps most of a megabyte for each program, and
+        // it makes one for each kind of clip with each paint drawn within it.
+        const float Hair = 1e-3f;
+        var cache = PaintCache.Current;
+        var corners = cache.Corners;
+        corners[0] = corners[3] = new SKPoint(radius, radius);
+        corners[1] = corners[2] = new SKPoint(radius * (1 + Hair), radius);
+        cache.RoundRect.SetRectRadii(rect, corners);
+        canvas.ClipRoundRect(cache.RoundRect, antialias: true);
     }
 
     /// <summary>Sets the paint to a flat colour or a top-to-bottom gradient, multiplied by a third colour.</summary>

@@ -77,6 +77,10 @@ public sealed class AlphaMask : Component, IShowsPictures
         {
             App.Painter.Mask = null;
             canvas.Restore();
+
+            // Until it is flushed, the GPU's context holds what each cut draw needs in memory, some megabytes for a
+            // whole frame: flushing where the band ends holds no more than one band's.
+            (App.Painter.Gpu as GRContext)?.Flush();
             return;
         }
 
