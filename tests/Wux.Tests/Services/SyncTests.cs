@@ -357,6 +357,9 @@ public sealed class SyncTests : IDisposable
     [InlineData("body = 'nested', updated_at = updated_at + 10")]
     [InlineData("updated_at = 9223372036854775807")]
     [InlineData("updated_at = 1e300")]
+    [InlineData("body = '{\"zz\":\"\\ud800\",' || substr(body, 2), updated_at = updated_at + 10")]
+    [InlineData("body = '{\"\\ud800\":1,' || substr(body, 2), updated_at = updated_at + 10")]
+    [InlineData("body = replace(body, '\"onboardingMainState\":', '\"onboardingMainState\":\"\\udfff\",\"x\":'), updated_at = updated_at + 10")]
     public void A_damaged_copy_in_the_backend_database_is_taken_as_none_and_the_save_pushes_over_it(string damage)
     {
         using var game = GameRun.PastOnboarding(GameSetup.Online);
