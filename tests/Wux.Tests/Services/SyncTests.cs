@@ -318,7 +318,10 @@ public sealed class SyncTests : IDisposable
     [Theory]
     [InlineData("garbled")]
     [InlineData("truncated")]
-    [InlineData("another database")]
+    [InlineData("CREATE TABLE players (nickname TEXT)")]
+    [InlineData("DROP TABLE progress; CREATE TABLE progress (player TEXT, body TEXT NOT NULL, updated_at INTEGER NOT NULL)")]
+    [InlineData("DROP TABLE progress; CREATE TABLE progress (player TEXT PRIMARY KEY, body TEXT, updated_at INTEGER NOT NULL)")]
+    [InlineData("DROP TABLE players; CREATE TABLE players (id TEXT PRIMARY KEY, gamer_id TEXT NOT NULL, name TEXT NOT NULL)")]
     public void A_damaged_backend_database_is_kept_aside_and_the_save_pushes_to_a_fresh_one(string damage)
     {
         using var game = GameRun.PastOnboarding(GameSetup.Online);
@@ -327,16 +330,18 @@ public sealed class SyncTests : IDisposable
         game.Quit();
         var file = Path.Combine(game.DataFolder, "backend", "backend.db");
         var sound = File.ReadAllBytes(file);
-        if (damage == "another database")
+        if (damage is "garbled" or "truncated")
         {
-            File.Delete(file);
-            using var other = new SqliteConnection($"Data Source={file};Pooling=False");
-            other.Open();
-            new SqliteCommand("CREATE TABLE players (nickname TEXT)", other).ExecuteNonQuery();
+            File.WriteAllBytes(file, damage == "garbled" ? [.. sound.Reverse()] : sound[..(sound.Length / 2)]);
         }
         else
         {
-            File.WriteAllBytes(file, damage == "garbled" ? [.. sound.Reverse()] : sound[..(sound.Length / 2)]);
+            // Another program's database, or the server's with a table that lacks a key or constraint that it relies on.
+            if (damage.StartsWith("CREATE", StringComparison.Ordinal))
+                File.Delete(file);
+            using var other = new SqliteConnection($"Data Source={file};Pooling=False");
+            other.Open();
+            new SqliteCommand(damage, other).ExecuteNonQuery();
         }
 
         var damaged = File.ReadAllBytes(file);
