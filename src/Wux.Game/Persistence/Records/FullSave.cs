@@ -45,7 +45,7 @@ public sealed class FullSave : Save, IRecordHooks
         rewards.NextRewardTimestamp.Value = Math.Clamp(rewards.NextRewardTimestamp.Value, 0, latest);
     }
 
-    public override Version? NewerVersionIn(string json)
+    public override (string Suffix, string Reason)? NewerVersionIn(string json)
     {
         // Only the top level is read, and none of it is kept: the record serialiser reads the rest.
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
@@ -57,12 +57,14 @@ public sealed class FullSave : Save, IRecordHooks
             reader.Read();
             if (isVersion)
             {
-                // "1.3.0-beta" is read as 1.3.0.
+                // "1.3.0-beta" is read as 1.3.0. One that cannot be read at all may be any, and counts as newer.
                 string text = reader.TokenType == JsonTokenType.String ? reader.GetString()! : "";
                 string number = string.Concat(text.TakeWhile(letter => char.IsAsciiDigit(letter) || letter == '.')).TrimEnd('.');
-                return Version.TryParse(number, out var version) && version > Version.Parse(WuxGame.Version)
-                        ? version
-                        : null;
+                if (!Version.TryParse(number, out var version))
+                    return (FileKeeper.UnknownSuffix, $"was written by a version of the game that this {WuxGame.Version} does not know");
+                return version > Version.Parse(WuxGame.Version)
+                    ? ($".{version}", $"was written by version {version} of the game, newer than this {WuxGame.Version}")
+                    : null;
             }
 
             reader.Skip();
