@@ -37,12 +37,26 @@ public sealed class FullSave : Save, IRecordHooks
         profile.LastLevelUpClaimed = Math.Clamp(profile.LastLevelUpClaimed, 1, level);
         profile.LastLevelDressingRoomClaimed = Math.Clamp(profile.LastLevelDressingRoomClaimed, 1, level);
 
+        // A reward's time is at most the longest wait away. Every other time the game stores has passed, give or take a
+        // clock set a little wrong.
+        long latest = Counts.Sum(TimeUtils.GetCurrentTimestamp(), DailyRewardsManager.DAILY_REWARD_TIME_DIFF_DEFAULT);
         foreach (var entry in Levels.Levels.Values.SelectMany(level => level.Arcade.Values))
+        {
             entry.BestStars.Value = Math.Clamp(entry.BestStars.Value, -StatsCalc.MostStars, StatsCalc.MostStars);
+            entry.LastCompletionTimestamp = Math.Clamp(entry.LastCompletionTimestamp, 0, latest);
+        }
 
         var rewards = DailyRewards.DailyRewardsSaveObject;
-        long latest = Counts.Sum(TimeUtils.GetCurrentTimestamp(), DailyRewardsManager.DAILY_REWARD_TIME_DIFF_DEFAULT);
         rewards.NextRewardTimestamp.Value = Math.Clamp(rewards.NextRewardTimestamp.Value, 0, latest);
+        profile.ToneClaimedTimestamp = Math.Clamp(profile.ToneClaimedTimestamp, 0, latest);
+        profile.ReviewLastRequestTimestamp = Math.Clamp(profile.ReviewLastRequestTimestamp, 0, latest);
+        profile.SessionDayZeroTimestamp = Math.Clamp(profile.SessionDayZeroTimestamp, 0, latest);
+        profile.SessionPreviousTimestamp = Math.Clamp(profile.SessionPreviousTimestamp, 0, latest);
+        foreach (var quest in Quests.QuestSaveObjects)
+        {
+            quest.QuestTimestamp = Math.Clamp(quest.QuestTimestamp, 0, latest);
+            quest.QuestReceivedTimestamp = Math.Clamp(quest.QuestReceivedTimestamp, 0, latest);
+        }
     }
 
     public override (string Suffix, string Reason)? NewerVersionIn(string json)
