@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
 using Wux.Core;
 using Wux.Desktop.Services;
 using Wux.Onboarding;
@@ -390,6 +391,22 @@ public sealed class SyncTests : IDisposable
         Assert.InRange(
             long.Parse(TestServer.Stored(folder, "SELECT CAST(updated_at AS TEXT) FROM progress").Single(), CultureInfo.InvariantCulture),
             1, DateTimeOffset.UtcNow.AddYears(1).ToUnixTimeSeconds());
+    }
+
+    [Theory]
+    [InlineData("\\r\\nX-Player: other")]
+    [InlineData("\\u00e9")]
+    public void A_token_that_the_game_could_not_send_back_is_a_failed_sign_in(string spoil)
+    {
+        server.Edit = answer => answer.Replace("\"accessToken\":\"", "\"accessToken\":\"" + spoil, StringComparison.Ordinal);
+        using var game = server.Join();
+        var logins = game.Log.Count(line => line.Text.StartsWith("Sending a POST request", StringComparison.Ordinal)
+            && line.Text.Contains("/auth/login/", StringComparison.Ordinal));
+
+        // Each sign-in is refused, with one warning.
+        Assert.False(BackendService.Instance.Authenticated);
+        Assert.InRange(logins, 1, 3);
+        Assert.Equal(logins, game.Log.Count(line => line.Level == LogLevel.Warning && line.Text.Contains("token that the game cannot send back")));
     }
 
     public void Dispose() => server.Dispose();
