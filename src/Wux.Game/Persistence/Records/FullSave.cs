@@ -26,7 +26,8 @@ public sealed class FullSave : Save, IRecordHooks
     /// <summary>
     /// Brings back within its range what no play could have stored, as an edited file or a server copy may hold: a
     /// state beyond the ones there are, stars beyond a run's, a level claimed beyond the player's, a reward time beyond
-    /// the longest wait. Done after every read and merge; quests and skins see to their own.
+    /// the longest wait, a past time that lies before 1970 or over a day ahead. Done after every read and merge; quest
+    /// slots and skins see to their own.
     /// </summary>
     public void KeepInRange()
     {

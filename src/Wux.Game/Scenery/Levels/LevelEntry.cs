@@ -104,8 +104,8 @@ public sealed class LevelEntry
     private float ToNumber(string field, JsonElement value, float least = -Largest, float most = Largest) =>
         value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number) || !double.IsFinite(number)
             ? throw Error($"\"{field}\" must be a number")
-            : number >= least && number <= most
-                ? (float)number
+            : (float)number is var single && single >= least && single <= most
+                ? single
                 : throw Error(FormattableString.Invariant($"\"{field}\" must be from {least:0.##} to {most:0.##}"));
 
     private string ToText(string field, JsonElement value) =>
