@@ -17,16 +17,22 @@ internal sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS test_reports (player TEXT NOT NULL, body TEXT NOT NULL);
         """;
 
-    /// <summary>The columns that the statements use, by table. A table that is there must have them.</summary>
-    private static readonly Dictionary<string, string> Columns = new()
+    /// <summary>
+    /// What the statements rely on in each table, as the schema builds it: the columns with their types, keys and NOT NULL,
+    /// and the unique indexes with their collations. A table that is there must be just that.
+    /// </summary>
+    private static readonly Lazy<Dictionary<string, string>> Shapes = new(() =>
     {
-        ["players"] = "id, gamer_id, name",
-        ["used_codes"] = "digest",
-        ["sessions"] = "token_digest, player",
-        ["progress"] = "player, body, updated_at",
-        ["scores"] = "player, stage, difficulty, points, stars",
-        ["test_reports"] = "player, body",
-    };
+        using var fresh = new SqliteConnection("Data Source=:memory:");
+        fresh.Open();
+        using (var command = fresh.CreateCommand())
+        {
+            command.CommandText = Schema;
+            command.ExecuteNonQuery();
+        }
+
+        return Tables(fresh).ToDictionary(table => table, table => Shape(fresh, table));
+    });
 
     private const string DamagedSuffix = ".damaged";
 
@@ -49,10 +55,10 @@ internal sealed class Database : IDisposable
             // Nothing is changed before the file has passed, so that a damaged one is kept as it was.
             if (Query("PRAGMA quick_check", row => row.GetString(0)) is not ["ok"])
                 throw new InvalidDataException("The database fails its check.");
-            foreach (string table in Query("SELECT name FROM sqlite_master WHERE type = 'table'", row => row.GetString(0)))
+            foreach (string table in Tables(connection))
             {
-                if (Columns.TryGetValue(table, out string? columns))
-                    Query($"SELECT {columns} FROM {table} LIMIT 0", _ => 0);
+                if (Shapes.Value.TryGetValue(table, out string? shape) && Shape(connection, table) != shape)
+                    throw new InvalidDataException($"The table {table} is not the server's.");
             }
 
             Execute(Schema);
@@ -138,6 +144,34 @@ internal sealed class Database : IDisposable
         foreach (string companion in Companions.Where(companion => File.Exists(path + companion)))
             File.Move(path + companion, aside + companion, overwrite: true);
         return aside;
+    }
+
+    private static List<string> Tables(SqliteConnection connection) =>
+        Read(connection, "SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name", null);
+
+    private static string Shape(SqliteConnection connection, string table) => string.Join("\n", Read(
+        connection,
+        """
+        SELECT name || ' ' || type || ' ' || "notnull" || ' ' || pk FROM pragma_table_info($1)
+        UNION ALL
+        SELECT * FROM (
+            SELECT list."unique" || ' ' || list.origin || ' '
+                || (SELECT group_concat(info.name || ' ' || info.coll) FROM pragma_index_xinfo(list.name) AS info WHERE info.key)
+            FROM pragma_index_list($1) AS list ORDER BY 1)
+        """,
+        table));
+
+    private static List<string> Read(SqliteConnection connection, string sql, string? value)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        if (value is not null)
+            command.Parameters.AddWithValue("$1", value);
+        using var reader = command.ExecuteReader();
+        List<string> rows = [];
+        while (reader.Read())
+            rows.Add(reader.IsDBNull(0) ? "" : reader.GetString(0));
+        return rows;
     }
 
     private SqliteCommand Command(string sql, object[] values)

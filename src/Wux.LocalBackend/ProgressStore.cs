@@ -32,23 +32,18 @@ internal sealed class ProgressStore(Database database, TimeProvider clock)
     }
 
     /// <summary>
-    /// The player's copy as it is stored, unless the row is damaged: a body that is no save, however deep, or a time that no
-    /// date holds. Such a row counts as none, so that the game pushes its save over it rather than never synchronising again.
+    /// The player's copy as it is stored, unless the row cannot be handed on whole: a body that is no save, however deep, or
+    /// holds a broken text, or a time that no date holds. Such a row counts as none, so that the game pushes its save over it
+    /// rather than never synchronising again.
     /// </summary>
     private (JsonObject Copy, DateTimeOffset UpdatedAt)? Stored(string player) =>
         database.Query("SELECT body, updated_at FROM progress WHERE player = $1", row =>
         {
-            long seconds = row.GetFieldType(1) == typeof(long) ? row.GetInt64(1) : -1;
-            try
-            {
-                return JsonNode.Parse(row.GetString(0)) is JsonObject copy && seconds is >= 0 && seconds <= LatestSecond
-                    ? (copy, Date(seconds))
-                    : ((JsonObject, DateTimeOffset)?)null;
-            }
-            catch (JsonException)
-            {
-                return null;
-            }
+            long seconds = !row.IsDBNull(1) && row.GetFieldType(1) == typeof(long) ? row.GetInt64(1) : -1;
+            return !row.IsDBNull(0) && seconds is >= 0 && seconds <= LatestSecond
+                && Json.StoredObject(row.GetString(0)) is { } copy
+                ? (copy, Date(seconds))
+                : ((JsonObject, DateTimeOffset)?)null;
         }, player).FirstOrDefault();
 
     /// <exception cref="JsonException">The body is not a save.</exception>

@@ -17,7 +17,7 @@ public sealed partial class MainManager
     public static bool PlayerLevelUpDialogReady => Profile.LastLevelUpClaimed < Profile.Level;
 
     public static long NextToneTimestamp =>
-        Profile.ToneClaimedTimestamp + TimeUtils.GetTimestampFromMinutes(MINUTES_TO_TONE_REGEN);
+        Counts.Sum(Profile.ToneClaimedTimestamp, TimeUtils.GetTimestampFromMinutes(MINUTES_TO_TONE_REGEN));
 
     private static GameSaveObject Profile => SaveManager.Instance.GameSave.GameSaveObject;
 

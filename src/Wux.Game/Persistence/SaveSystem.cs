@@ -21,7 +21,7 @@ public sealed class SaveSystem<T>(string name) where T : Save, new()
     public LoadOutcome FromStorage()
     {
         var file = new FileSerializer(FileName, UserDirectory);
-        Version? newer = null;
+        (string Suffix, string Reason)? newer = null;
         string? unknown = null;
         var outcome = file.Read(json =>
         {
@@ -32,7 +32,7 @@ public sealed class SaveSystem<T>(string name) where T : Save, new()
 
         // What this version does not know would be lost at the next write, so the file as it came is kept.
         if (outcome == LoadOutcome.Loaded && newer is not null)
-            file.KeepCopy($".{newer}", $"was written by version {newer} of the game, newer than this {WuxGame.Version}");
+            file.KeepCopy(newer.Value.Suffix, newer.Value.Reason);
         else if (outcome == LoadOutcome.Loaded && unknown is not null)
             file.KeepCopy(FileKeeper.UnknownSuffix, $"holds {unknown}, which this version does not know");
         if (outcome == LoadOutcome.Damaged)

@@ -1,6 +1,7 @@
 using Wux.Core;
 using Wux.Engine.Storage;
 using Wux.Gui;
+using Wux.Persistence;
 
 namespace Wux.Services;
 
@@ -56,7 +57,7 @@ public sealed class PushNotificationsManager : Manager<PushNotificationsManager>
 
     public static bool OpenDialogConditionsMet(Flags placement) =>
         !PushNotificationsAllowed
-        && TimeUtils.GetCurrentTimestamp() - PUSH_NOTIFICATIONS_COOLDOWN_TICKS > LastTimestamp
+        && Counts.Sum(TimeUtils.GetCurrentTimestamp(), -PUSH_NOTIFICATIONS_COOLDOWN_TICKS) > LastTimestamp
         && !HasFlag(placement)
         && !HasFlag(Flags.UserInAppOptInForPushNotifications);
 

@@ -65,8 +65,11 @@ public sealed class GameSaveTests
             run.Profile.SyncTimestamp = 1;
             SaveManager.Instance.GameSave.MergeRemoteSave("""
                 {"adsState":99,"userPrefs":{"lastLevelUpClaimed":2147483647,"lastLevelDressingRoomClaimed":99,
+                 "reviewLastRequestTimestamp":-9223372036854775808,"sessionDayZeroTimestamp":9223372036854775807,
+                 "sessionPreviousTimestamp":-9223372036854775808,
                  "dailyRewards":{"dailyRewardsSaveObject":{"nextRewardTimestamp":9223372036854775807,"cycleStepId":0}}},
-                 "quests":{"questSaveObjects":[{"id":1,"slotId":99,"status":99},{"id":2,"slotId":-7,"status":-9}]},
+                 "quests":{"questSaveObjects":[{"id":1,"slotId":99,"status":99,
+                   "questTimestamp":-9223372036854775808,"questReceivedTimestamp":-9223372036854775808},{"id":2,"slotId":-7,"status":-9}]},
                  "inventory":{"inventorySaveObject":{"skinsObtained":["skin_classic","no-such-skin"]}},
                  "levels":{"first-light":{"arcade":{"Easy":{"bestScore":5,"bestStars":2147483647}}}}}
                 """);
@@ -80,9 +83,12 @@ public sealed class GameSaveTests
             var save = JsonNode.Parse(FileSerializer.ReadText(File.ReadAllText(path), GameRun.Protection))!;
             var profile = save["gameSave"]!["gameSaveObject"]!;
             (profile["adsState"], profile["lastLevelUpClaimed"], profile["lastLevelDressingRoomClaimed"]) = (99, int.MaxValue, 99);
+            (profile["toneClaimedTimestamp"], profile["reviewLastRequestTimestamp"]) = (long.MaxValue, long.MinValue);
+            (profile["sessionDayZeroTimestamp"], profile["sessionPreviousTimestamp"]) = (long.MaxValue, long.MinValue);
             save["dailyRewards"]!["dailyRewardsSaveObject"]!["nextRewardTimestamp"] = long.MaxValue;
             var quests = save["quests"]!["questSaveObjects"]!.AsArray();
             (quests[0]!["slotId"], quests[0]!["status"], quests[1]!["slotId"], quests[1]!["status"]) = (99, 99, -7, -9);
+            (quests[0]!["questTimestamp"], quests[0]!["questReceivedTimestamp"]) = (long.MinValue, long.MinValue);
             save["inventory"]!["inventorySaveObject"]!["skinsObtained"]!.AsArray().Add("no-such-skin");
             foreach (var level in save["levels"]!["levels"]!["values"]!.AsArray())
                 level!["arcade"]!["values"]![0]!["bestStars"]!["coreValue"] = int.MaxValue;
@@ -93,7 +99,15 @@ public sealed class GameSaveTests
         var saved = SaveManager.Instance;
         Assert.InRange(run.Profile.AdsState.Value, 0, 3);
         Assert.Equal((1, 1), (run.Profile.LastLevelUpClaimed, run.Profile.LastLevelDressingRoomClaimed));
-        Assert.InRange(DailyRewardsManager.Instance.NextRewardTimestamp, 0, run.App.Clock.GetUtcNow().ToUnixTimeSeconds() + 86400);
+        long latest = run.App.Clock.GetUtcNow().ToUnixTimeSeconds() + 86400;
+        Assert.InRange(DailyRewardsManager.Instance.NextRewardTimestamp, 0, latest);
+        var stored = run.Profile;
+        Assert.All(
+            [stored.ToneClaimedTimestamp, stored.ReviewLastRequestTimestamp, stored.SessionDayZeroTimestamp,
+             stored.SessionPreviousTimestamp, .. saved.QuestSave.QuestSaveObjects.SelectMany(quest =>
+                 new[] { quest.QuestTimestamp, quest.QuestReceivedTimestamp })],
+            stamp => Assert.InRange(stamp, 0, latest));
+        Assert.InRange(MainManager.NextToneTimestamp, 0, latest + 86400);
         Assert.All(saved.QuestSave.QuestSaveObjects, quest => Assert.InRange(quest.SlotId, -1, QuestManager.SlotCount - 1));
         Assert.All(saved.QuestSave.QuestSaveObjects, quest => Assert.True(Enum.IsDefined(quest.Status)));
         Assert.DoesNotContain("no-such-skin", InventoryManager.Instance.SkinsObtained);

@@ -254,6 +254,8 @@ public sealed class SaveSafetyTests : IDisposable
     [InlineData("\"gameVersion\":\"99999999999999999999.0.0\",", true, "unknown")]
     [InlineData("\"gameVersion\":\"soon\",", true, "unknown")]
     [InlineData("", true, "unknown")]
+    [InlineData("\"gameVersion\":\"99999999999999999999.0.0\",", false, "unknown")]
+    [InlineData("\"gameVersion\":\"soon\",", false, "unknown")]
     [InlineData("\"gameVersion\":\"1.0.0\",", false, null)]
     [InlineData("\"gameVersion\":\"0.9\",", false, null)]
     public void A_save_holding_what_this_version_does_not_know_is_kept_as_it_came_before_it_is_written_over(

@@ -13,6 +13,9 @@ public sealed class FaultyLevelTests
         (Track("""{ "beat": 4, "piece": "thorns" }, { "beat": 8, "piece": "dragon" }"""),
             ", track[1]: there is no piece \"dragon\""),
         (Track("""{ "beat": "four", "piece": "thorns" }"""), ", track[0]: \"beat\" must be a number"),
+        (Track("""{ "beat": 100000, "piece": "thorns" }"""), ", track[0]: \"beat\" must be from 0 to 10000"),
+        (Track("""{ "beat": 4, "piece": "stone" }, { "beat": 9998, "piece": "finish" }""").Replace("\"tempo\": 120", "\"tempo\": 40"),
+            ", track[1]: it lies 14997 seconds into a song of 130, beyond its end"),
         (Track("""{ "beat": 4, "piece": "stone", "form": "Hard" }"""), ", track[0]: \"form\" means nothing here"),
         (Track("""{ "beat": 4, "piece": "stone", "from": "Brutal" }"""), ", track[0]: \"from\" must be one of Easy"),
         (Track("""{ "beat": 4, "piece": "log", "beats": 0.5 }"""), ", track[0]: \"beats\" must be from 1.63"),
@@ -28,7 +31,7 @@ public sealed class FaultyLevelTests
             ": the track unfolds to more than 2000 pieces"),
         (Phrased($$"""{ "beat": 0, "template": "spider", "points": [{{Repeat(5000, _ => "[1, 0]")}}] }""", 20),
             ": the track's pieces hold more than 40000 values once unfolded"),
-        (Track(Repeat(400, i => $$"""{ "beat": {{4 + (i * 2)}}, "piece": "coins", "beats": 33 }""")),
+        (Track(Repeat(400, i => $$"""{ "beat": {{4 + (i % 100 * 2)}}, "piece": "coins", "beats": 33 }""")),
             ": its pieces make more than 20000 objects"),
     ];
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
 using Wux.Core;
 using Wux.Desktop.Services;
 using Wux.Onboarding;
@@ -318,7 +319,10 @@ public sealed class SyncTests : IDisposable
     [Theory]
     [InlineData("garbled")]
     [InlineData("truncated")]
-    [InlineData("another database")]
+    [InlineData("CREATE TABLE players (nickname TEXT)")]
+    [InlineData("DROP TABLE progress; CREATE TABLE progress (player TEXT, body TEXT NOT NULL, updated_at INTEGER NOT NULL)")]
+    [InlineData("DROP TABLE progress; CREATE TABLE progress (player TEXT PRIMARY KEY, body TEXT, updated_at INTEGER NOT NULL)")]
+    [InlineData("DROP TABLE players; CREATE TABLE players (id TEXT PRIMARY KEY, gamer_id TEXT NOT NULL, name TEXT NOT NULL)")]
     public void A_damaged_backend_database_is_kept_aside_and_the_save_pushes_to_a_fresh_one(string damage)
     {
         using var game = GameRun.PastOnboarding(GameSetup.Online);
@@ -327,16 +331,18 @@ public sealed class SyncTests : IDisposable
         game.Quit();
         var file = Path.Combine(game.DataFolder, "backend", "backend.db");
         var sound = File.ReadAllBytes(file);
-        if (damage == "another database")
+        if (damage is "garbled" or "truncated")
         {
-            File.Delete(file);
-            using var other = new SqliteConnection($"Data Source={file};Pooling=False");
-            other.Open();
-            new SqliteCommand("CREATE TABLE players (nickname TEXT)", other).ExecuteNonQuery();
+            File.WriteAllBytes(file, damage == "garbled" ? [.. sound.Reverse()] : sound[..(sound.Length / 2)]);
         }
         else
         {
-            File.WriteAllBytes(file, damage == "garbled" ? [.. sound.Reverse()] : sound[..(sound.Length / 2)]);
+            // Another program's database, or the server's with a table that lacks a key or constraint that it relies on.
+            if (damage.StartsWith("CREATE", StringComparison.Ordinal))
+                File.Delete(file);
+            using var other = new SqliteConnection($"Data Source={file};Pooling=False");
+            other.Open();
+            new SqliteCommand(damage, other).ExecuteNonQuery();
         }
 
         var damaged = File.ReadAllBytes(file);
@@ -357,6 +363,9 @@ public sealed class SyncTests : IDisposable
     [InlineData("body = 'nested', updated_at = updated_at + 10")]
     [InlineData("updated_at = 9223372036854775807")]
     [InlineData("updated_at = 1e300")]
+    [InlineData("body = '{\"zz\":\"\\ud800\",' || substr(body, 2), updated_at = updated_at + 10")]
+    [InlineData("body = '{\"\\ud800\":1,' || substr(body, 2), updated_at = updated_at + 10")]
+    [InlineData("body = replace(body, '\"onboardingMainState\":', '\"onboardingMainState\":\"\\udfff\",\"x\":'), updated_at = updated_at + 10")]
     public void A_damaged_copy_in_the_backend_database_is_taken_as_none_and_the_save_pushes_over_it(string damage)
     {
         using var game = GameRun.PastOnboarding(GameSetup.Online);
@@ -382,6 +391,22 @@ public sealed class SyncTests : IDisposable
         Assert.InRange(
             long.Parse(TestServer.Stored(folder, "SELECT CAST(updated_at AS TEXT) FROM progress").Single(), CultureInfo.InvariantCulture),
             1, DateTimeOffset.UtcNow.AddYears(1).ToUnixTimeSeconds());
+    }
+
+    [Theory]
+    [InlineData("\\r\\nX-Player: other")]
+    [InlineData("\\u00e9")]
+    public void A_token_that_the_game_could_not_send_back_is_a_failed_sign_in(string spoil)
+    {
+        server.Edit = answer => answer.Replace("\"accessToken\":\"", "\"accessToken\":\"" + spoil, StringComparison.Ordinal);
+        using var game = server.Join();
+        var logins = game.Log.Count(line => line.Text.StartsWith("Sending a POST request", StringComparison.Ordinal)
+            && line.Text.Contains("/auth/login/", StringComparison.Ordinal));
+
+        // Each sign-in is refused, with one warning.
+        Assert.False(BackendService.Instance.Authenticated);
+        Assert.InRange(logins, 1, 3);
+        Assert.Equal(logins, game.Log.Count(line => line.Level == LogLevel.Warning && line.Text.Contains("token that the game cannot send back")));
     }
 
     public void Dispose() => server.Dispose();

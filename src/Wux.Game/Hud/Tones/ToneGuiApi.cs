@@ -67,7 +67,7 @@ public sealed class ToneGuiApi(GuiElement context) : Component
     private void UpdateTimer()
     {
         // Rounded up, so that the last second reads 0:01.
-        var seconds = MainManager.NextToneTimestamp + 1 - TimeUtils.GetCurrentTimestamp();
+        var seconds = Counts.Sum(Counts.Sum(MainManager.NextToneTimestamp, 1), -TimeUtils.GetCurrentTimestamp());
         if (seconds < 1)
             MainManager.Instance.RegenTones();
         else if (seconds != shownSeconds)

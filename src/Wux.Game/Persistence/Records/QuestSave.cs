@@ -43,8 +43,8 @@ public sealed class QuestSaveObject : IEquatable<QuestSaveObject>
     public QuestStatus Status { get; set; }
     [Count] public int Collected { get; set; }
 
-    public bool HasElapsed => TimeUtils.GetCurrentTimestamp() - QuestTimestamp >= RefillSeconds;
-    public bool ExchangeReady => TimeUtils.GetCurrentTimestamp() - QuestReceivedTimestamp > ExchangeSeconds;
+    public bool HasElapsed => Counts.Sum(TimeUtils.GetCurrentTimestamp(), -RefillSeconds) >= QuestTimestamp;
+    public bool ExchangeReady => Counts.Sum(TimeUtils.GetCurrentTimestamp(), -ExchangeSeconds) > QuestReceivedTimestamp;
     public bool HasSlotId => SlotId != NoSlot;
 
     public bool Equals(QuestSaveObject? other) => other?.Id == Id;

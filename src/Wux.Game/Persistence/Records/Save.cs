@@ -11,10 +11,11 @@ public abstract class Save
     public virtual string PrepareDataAsJSON() => RecordJson.Write(this);
 
     /// <summary>
-    /// The version of the game that wrote the text, when it is newer than this one: such a file may hold what this
-    /// version does not know, and would not write back.
+    /// The version of the game that wrote the text, when it is newer than this one or cannot be read: such a file may hold
+    /// what this version does not know, and would not write back. Null for a version that this one can take.
     /// </summary>
-    public virtual Version? NewerVersionIn(string json) => null;
+    /// <returns>The suffix of the copy to keep, and why it is kept.</returns>
+    public virtual (string Suffix, string Reason)? NewerVersionIn(string json) => null;
 
     /// <summary>Lets a record read its own format. False leaves the text to the record serialiser.</summary>
     public virtual bool LoadDataFromJSON(string json) => false;

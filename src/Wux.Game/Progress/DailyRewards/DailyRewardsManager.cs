@@ -49,7 +49,7 @@ public sealed partial class DailyRewardsManager : Manager<DailyRewardsManager>
         ClassesComposerManager.Current.DailyRewardsEnabled && TimeUtils.GetCurrentTimestamp() > NextRewardTimestamp;
 
     public bool PreviousDailyRewardMissed() =>
-        TimeUtils.GetCurrentTimestamp() - NextRewardTimestamp > DAILY_REWARD_TIME_DIFF_DEFAULT;
+        Counts.Sum(TimeUtils.GetCurrentTimestamp(), -DAILY_REWARD_TIME_DIFF_DEFAULT) > NextRewardTimestamp;
 
     public bool IsDailyRewardCollected(int index) => index < CycleStepId;
 

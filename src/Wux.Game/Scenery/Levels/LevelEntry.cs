@@ -31,13 +31,10 @@ public sealed class LevelEntry
     public bool Has(string field) => json.TryGetProperty(field, out _);
 
     /// <summary>Without a fallback the field is required, here as in the other readers.</summary>
-    public float Number(string field, float? fallback = null, float least = -Largest, float most = Largest)
-    {
-        float number = Read(field, fallback is null) is { } value ? ToNumber(field, value) : fallback!.Value;
-        return number >= least && number <= most
-            ? number
-            : throw Error(FormattableString.Invariant($"\"{field}\" must be from {least:0.##} to {most:0.##}"));
-    }
+    public float Number(string field, float? fallback = null, float least = -Largest, float most = Largest) =>
+        Read(field, fallback is null) is { } value
+            ? ToNumber(field, value, Math.Max(least, -Largest), Math.Min(most, Largest))
+            : fallback!.Value;
 
     public string Text(string field, string? fallback = null) =>
         Read(field, fallback is null) is { } value ? ToText(field, value) : fallback!;
@@ -104,10 +101,12 @@ public sealed class LevelEntry
         _ => throw Error($"\"{field}\" must be a list"),
     };
 
-    private float ToNumber(string field, JsonElement value) =>
-        value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) && Math.Abs(number) <= Largest
-            ? number
-            : throw Error($"\"{field}\" must be a number");
+    private float ToNumber(string field, JsonElement value, float least = -Largest, float most = Largest) =>
+        value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number) || !double.IsFinite(number)
+            ? throw Error($"\"{field}\" must be a number")
+            : (float)number is var single && single >= least && single <= most
+                ? single
+                : throw Error(FormattableString.Invariant($"\"{field}\" must be from {least:0.##} to {most:0.##}"));
 
     private string ToText(string field, JsonElement value) =>
         value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Error($"\"{field}\" must be a text");

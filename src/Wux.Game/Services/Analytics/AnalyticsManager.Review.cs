@@ -31,7 +31,7 @@ public sealed partial class AnalyticsManager
     public bool ReviewDialogSessionReady { get; private set; }
 
     private static bool IsReviewCooldownOver =>
-        TimeUtils.GetCurrentTimestamp() - REVIEW_COOLDOWN_TIME > Save.ReviewLastRequestTimestamp;
+        Counts.Sum(TimeUtils.GetCurrentTimestamp(), -REVIEW_COOLDOWN_TIME) > Save.ReviewLastRequestTimestamp;
 
     private bool IsReviewDue => ReviewDialogSessionReady && !Save.ReviewOpened && IsReviewCooldownOver;
 

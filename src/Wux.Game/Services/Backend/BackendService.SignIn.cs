@@ -183,7 +183,18 @@ public sealed partial class BackendService
         }
 
         var answer = LenientJson.Parse(text);
-        AccessToken = answer.Text("accessToken");
+        string token = answer.Text("accessToken");
+
+        // The token goes back in a header, which holds visible ASCII alone: any other would keep every request from the server.
+        if (token == "" || !token.All(letter => letter is > ' ' and <= '~'))
+        {
+            AccessToken = "";
+            EditorMisc.LogWarning("ServerLogin ERROR the server sent a token that the game cannot send back");
+            ConcludeLogin();
+            return;
+        }
+
+        AccessToken = token;
         UserId = answer.Text("userId");
         AnalyticsManager.Instance.SetUserId(UserId);
         AnalyticsManager.Instance.LogEvent(AnalyticsEvent.ev_login);
