@@ -14,8 +14,6 @@ public sealed class FaultyLevelTests
             ", track[1]: there is no piece \"dragon\""),
         (Track("""{ "beat": "four", "piece": "thorns" }"""), ", track[0]: \"beat\" must be a number"),
         (Track("""{ "beat": 100000, "piece": "thorns" }"""), ", track[0]: \"beat\" must be from 0 to 10000"),
-        (Track("""{ "beat": 4, "piece": "stone" }, { "beat": 9998, "piece": "finish" }""").Replace("\"tempo\": 120", "\"tempo\": 40"),
-            ", track[1]: it lies 14997 seconds into a song of 130, beyond its end"),
         (Track("""{ "beat": 4, "piece": "stone", "form": "Hard" }"""), ", track[0]: \"form\" means nothing here"),
         (Track("""{ "beat": 4, "piece": "stone", "from": "Brutal" }"""), ", track[0]: \"from\" must be one of Easy"),
         (Track("""{ "beat": 4, "piece": "log", "beats": 0.5 }"""), ", track[0]: \"beats\" must be from 1.63"),

@@ -8,9 +8,6 @@ namespace Wux.Scenery;
 /// <summary>Turns a level file, shipped or from a mounted bundle, into a scene.</summary>
 public static class LevelReader
 {
-    /// <summary>Every level and test scene ends before its song does.</summary>
-    private const float SecondsPastTheSong = 10;
-
     private static readonly TimeSpan LongestWaitForPictures = TimeSpan.FromSeconds(20);
 
     /// <summary>Art of the windows that end a run, which come in its last frame.</summary>
@@ -27,13 +24,6 @@ public static class LevelReader
         var song = SoundClip.Named($"songs/{level.Song}");
         if (!song.Exists)
             throw level.Root.Error($"there is no song \"{level.Song}\"");
-
-        // A last piece may lie a little past the song's end, but one far past it would have the level play on in silence.
-        if (level.Track is [.., var (beat, last)] && beat * 60 / level.Tempo > song.Length + SecondsPastTheSong)
-        {
-            throw last.Error(FormattableString.Invariant(
-                $"it lies {beat * 60 / level.Tempo:0} seconds into a song of {song.Length:0}, beyond its end"));
-        }
 
         LoadEffects();
         var pictures = LoadPictures(ResultsPictures, level.Theme.Folder, "props", "particles", "strip", "hud");
