@@ -316,6 +316,16 @@ public sealed class SyncTests : IDisposable
         };
     }
 
+    /// <summary>A player whose save, with 77 coins, has reached the local backend's database; the game has quit.</summary>
+    private static GameRun QuitAfterPushing()
+    {
+        var game = GameRun.PastOnboarding(GameSetup.Online);
+        Earn(game, coins: 77, points: 100);
+        Assert.True(game.Upload());
+        game.Quit();
+        return game;
+    }
+
     [Theory]
     [InlineData("garbled")]
     [InlineData("truncated")]
@@ -325,10 +335,7 @@ public sealed class SyncTests : IDisposable
     [InlineData("DROP TABLE players; CREATE TABLE players (id TEXT PRIMARY KEY, gamer_id TEXT NOT NULL, name TEXT NOT NULL)")]
     public void A_damaged_backend_database_is_kept_aside_and_the_save_pushes_to_a_fresh_one(string damage)
     {
-        using var game = GameRun.PastOnboarding(GameSetup.Online);
-        Earn(game, coins: 77, points: 100);
-        Assert.True(game.Upload());
-        game.Quit();
+        using var game = QuitAfterPushing();
         var file = Path.Combine(game.DataFolder, "backend", "backend.db");
         var sound = File.ReadAllBytes(file);
         if (damage is "garbled" or "truncated")
@@ -368,10 +375,7 @@ public sealed class SyncTests : IDisposable
     [InlineData("body = replace(body, '\"onboardingMainState\":', '\"onboardingMainState\":\"\\udfff\",\"x\":'), updated_at = updated_at + 10")]
     public void A_damaged_copy_in_the_backend_database_is_taken_as_none_and_the_save_pushes_over_it(string damage)
     {
-        using var game = GameRun.PastOnboarding(GameSetup.Online);
-        Earn(game, coins: 77, points: 100);
-        Assert.True(game.Upload());
-        game.Quit();
+        using var game = QuitAfterPushing();
         var folder = Path.Combine(game.DataFolder, "backend");
         using (var database = new SqliteConnection($"Data Source={Path.Combine(folder, "backend.db")};Pooling=False"))
         {
