@@ -22,6 +22,9 @@ public sealed class Translator
         get;
         set
         {
+            if (value == field)
+                return;
+
             field = value;
             texts = null;
         }
