@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Wux.Engine;
 using Wux.Engine.Drawing;
@@ -19,6 +20,11 @@ internal sealed unsafe class Housekeeping
     private const double SecondsBetweenTrims = 5;
     private const double SpareSecondsForTrim = 0.004;
 
+    // The boot makes some forty megabytes of objects, most of them for good. With the young generation held small, they
+    // would be collected twenty times on the way, the survivors moved each time; the sweep after the boot scene has
+    // loaded collects them once, as it would anyway. A boot that made more would be collected as usual from there on.
+    private const long MostHeldAtBoot = 128L << 20;
+
     private readonly Application app;
     private readonly GameWindow window;
     private readonly delegate* unmanaged[Cdecl]<nuint, int> trim;
@@ -36,6 +42,9 @@ internal sealed unsafe class Housekeeping
         app.Scenes.SceneLoaded += _ => Sweep();
     }
 
+    /// <summary>Holds off collecting garbage until the first sweep. For a start before the window opens.</summary>
+    public static void HoldCollectionsForBoot() => GC.TryStartNoGCRegion(MostHeldAtBoot);
+
     /// <summary>Told how long the coming frame would otherwise wait.</summary>
     public void UseSpareTime(double seconds)
     {
@@ -47,6 +56,8 @@ internal sealed unsafe class Housekeeping
     {
         app.State<PictureLibrary>().FreeUnshown();
         window.DropIdleTextures();
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+            GC.EndNoGCRegion();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Trim();
     }
