@@ -22,7 +22,8 @@ internal sealed unsafe class Housekeeping
 
     // The boot makes some forty megabytes of objects, most of them for good. With the young generation held small, they
     // would be collected twenty times on the way, the survivors moved each time; the sweep after the boot scene has
-    // loaded collects them once, as it would anyway. A boot that made more would be collected as usual from there on.
+    // loaded collects them once, as it would anyway. The first frame's garbage, mostly that of pictures made aside, waits
+    // for the frame after it. A boot that made more would be collected as usual from there on.
     private const long MostHeldAtBoot = 128L << 20;
 
     private readonly Application app;
@@ -42,12 +43,17 @@ internal sealed unsafe class Housekeeping
         app.Scenes.SceneLoaded += _ => Sweep();
     }
 
-    /// <summary>Holds off collecting garbage until the first sweep. For a start before the window opens.</summary>
+    /// <summary>
+    /// Holds off collecting garbage until the first frame is on the screen, but for the sweep after the boot scene. For a
+    /// start, before the window opens.
+    /// </summary>
     public static void HoldCollectionsForBoot() => GC.TryStartNoGCRegion(MostHeldAtBoot);
 
     /// <summary>Told how long the coming frame would otherwise wait.</summary>
     public void UseSpareTime(double seconds)
     {
+        if (app.Time.Frame > 0)
+            EndHold();
         if (seconds >= SpareSecondsForTrim && app.Time.WallNow - lastTrim >= SecondsBetweenTrims)
             Trim();
     }
@@ -56,10 +62,20 @@ internal sealed unsafe class Housekeeping
     {
         app.State<PictureLibrary>().FreeUnshown();
         window.DropIdleTextures();
-        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
-            GC.EndNoGCRegion();
+        bool isBoot = EndHold();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Trim();
+        if (isBoot)
+            HoldCollectionsForBoot();
+    }
+
+    private static bool EndHold()
+    {
+        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
+            return false;
+
+        GC.EndNoGCRegion();
+        return true;
     }
 
     private void Trim()
