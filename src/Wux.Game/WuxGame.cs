@@ -28,10 +28,15 @@ public static class WuxGame
     public static string Version { get; } = typeof(WuxGame).Assembly.GetName().Version!.ToString(3);
 
     /// <summary>
-    /// Starts, before there is a window or an application, on what the first frame would wait for longest: reading the
-    /// drawing of the menus' backdrop. For a run that somebody watches.
+    /// Starts, before there is a window or an application, on what the start and its first frame would wait for longest:
+    /// the drawing of the menus' backdrop, and the texts and rigs that the start reads. For a run that somebody watches.
     /// </summary>
-    public static void ReadAhead(IContentSource shipped) => Picture.ReadAhead(shipped, MenuBackground.PictureName);
+    public static void ReadAhead(IContentSource shipped)
+    {
+        Picture.ReadAhead(shipped, MenuBackground.PictureName);
+        Translator.ReadAhead(shipped, L10n.DefaultLocale);
+        Rig.ReadAhead(shipped);
+    }
 
     /// <summary>
     /// Boots the game on an application whose host provides <see cref="SaveProtection"/> and the platform's services.

@@ -23,7 +23,10 @@ public static class Launcher
         var content = new FolderContent(Program.ContentFolder);
         var icon = settings.Headless ? null : AppIcon.DrawAside();
         if (!settings.Headless)
+        {
+            Housekeeping.HoldCollectionsForBoot();
             WuxGame.ReadAhead(content);
+        }
 
         using var window = settings.Headless ? null : new GameWindow("Wux");
         using var sound = settings.Headless ? null : SdlSoundDevice.TryOpen();

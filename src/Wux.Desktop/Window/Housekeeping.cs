@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Wux.Engine;
 using Wux.Engine.Drawing;
@@ -19,6 +20,12 @@ internal sealed unsafe class Housekeeping
     private const double SecondsBetweenTrims = 5;
     private const double SpareSecondsForTrim = 0.004;
 
+    // The boot makes some forty megabytes of objects, most of them for good. With the young generation held small, they
+    // would be collected twenty times on the way, the survivors moved each time; the sweep after the boot scene has
+    // loaded collects them once, as it would anyway. The first frame's garbage, mostly that of pictures made aside, waits
+    // for the frame after it. A boot that made more would be collected as usual from there on.
+    private const long MostHeldAtBoot = 128L << 20;
+
     private readonly Application app;
     private readonly GameWindow window;
     private readonly delegate* unmanaged[Cdecl]<nuint, int> trim;
@@ -36,9 +43,17 @@ internal sealed unsafe class Housekeeping
         app.Scenes.SceneLoaded += _ => Sweep();
     }
 
+    /// <summary>
+    /// Holds off collecting garbage until the first frame is on the screen, but for the sweep after the boot scene. For a
+    /// start, before the window opens.
+    /// </summary>
+    public static void HoldCollectionsForBoot() => GC.TryStartNoGCRegion(MostHeldAtBoot);
+
     /// <summary>Told how long the coming frame would otherwise wait.</summary>
     public void UseSpareTime(double seconds)
     {
+        if (app.Time.Frame > 0)
+            EndHold();
         if (seconds >= SpareSecondsForTrim && app.Time.WallNow - lastTrim >= SecondsBetweenTrims)
             Trim();
     }
@@ -47,8 +62,20 @@ internal sealed unsafe class Housekeeping
     {
         app.State<PictureLibrary>().FreeUnshown();
         window.DropIdleTextures();
+        bool isBoot = EndHold();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Trim();
+        if (isBoot)
+            HoldCollectionsForBoot();
+    }
+
+    private static bool EndHold()
+    {
+        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
+            return false;
+
+        GC.EndNoGCRegion();
+        return true;
     }
 
     private void Trim()

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -10,6 +11,7 @@ namespace Wux.Engine.Storage;
 public sealed class Translator
 {
     private static readonly Regex Placeholder = new(@"\{[0-9]\}");
+    private static readonly ConcurrentDictionary<(IContentSource, string), Task<Dictionary<string, string>>> readAhead = new();
 
     private readonly IContentSource content = Application.Current.Content.Shipped;
     private readonly HashSet<string> missingKeys = [];
@@ -20,6 +22,9 @@ public sealed class Translator
         get;
         set
         {
+            if (value == field)
+                return;
+
             field = value;
             texts = null;
         }
@@ -53,14 +58,24 @@ public sealed class Translator
             ? Convert.ToString(arguments[index], CultureInfo.InvariantCulture) ?? ""
             : match.Value);
 
+    /// <summary>
+    /// Starts reading a locale's texts that ship, before there is an application to show them. The first translator of
+    /// that locale takes them over, faults and all.
+    /// </summary>
+    public static void ReadAhead(IContentSource shipped, string locale) =>
+        readAhead.TryAdd((shipped, locale), Task.Run(() => Read(shipped, locale)));
+
     /// <summary>Reads the locale's texts now rather than at their first use, so that a faulty file is found at once.</summary>
     /// <exception cref="InvalidDataException">A file of the locale is faulty; the message names it.</exception>
     public void Load() => texts = ReadLocale();
 
-    private Dictionary<string, string> ReadLocale()
+    private Dictionary<string, string> ReadLocale() =>
+        readAhead.TryRemove((content, Locale), out var read) ? read.GetAwaiter().GetResult() : Read(content, Locale);
+
+    private static Dictionary<string, string> Read(IContentSource content, string locale)
     {
         var merged = new Dictionary<string, string>();
-        foreach (string file in content.List($"locales/{Locale}"))
+        foreach (string file in content.List($"locales/{locale}"))
         {
             try
             {

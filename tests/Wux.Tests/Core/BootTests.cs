@@ -83,15 +83,15 @@ public sealed class BootTests
     }
 
     [Theory]
-    [InlineData("locales/en-US/gui.json", """{"{connectionErrorTitle}":"Conn""")]
-    [InlineData("locales/en-US/menus.json", """{"a":[1,2]}""")]
-    [InlineData("locales/en-US/daily-rewards.json", "{")]
-    [InlineData("rigs/hero.json", """{"content":{"bones":[{"name":""")]
-    [InlineData("rigs/spider.json", "[]")]
-    public void A_faulty_file_of_texts_or_rig_stops_the_start_and_names_the_file(string file, string damaged)
+    [InlineData("locales/en-US/gui.json", """{"{connectionErrorTitle}":"Conn""", false)]
+    [InlineData("locales/en-US/menus.json", """{"a":[1,2]}""", false)]
+    [InlineData("locales/en-US/daily-rewards.json", "{", true)]
+    [InlineData("rigs/hero.json", """{"content":{"bones":[{"name":""", false)]
+    [InlineData("rigs/spider.json", "[]", true)]
+    public void A_faulty_file_of_texts_or_rig_stops_the_start_and_names_the_file(string file, string damaged, bool readAhead)
     {
         using var run = new GameRun();
-        run.Setup = new GameSetup { ExtraContent = new Dictionary<string, string> { [file] = damaged } };
+        run.Setup = new GameSetup { ExtraContent = new Dictionary<string, string> { [file] = damaged }, ReadAhead = readAhead };
 
         Assert.Contains(Path.GetFileNameWithoutExtension(file), Assert.Throws<InvalidDataException>(() => run.Restart()).Message);
     }

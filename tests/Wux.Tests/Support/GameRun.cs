@@ -29,6 +29,9 @@ public sealed record GameSetup
     /// <summary>Files that ship with the game for this run, over the real ones: "levels/tiny.json".</summary>
     public IReadOnlyDictionary<string, string> ExtraContent { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>Whether what ships is read ahead at every start, as it is before a window opens.</summary>
+    public bool ReadAhead { get; init; }
+
     /// <summary>Adds or replaces the host's services at every start.</summary>
     public Action<Host>? Provide { get; init; }
 }
@@ -76,9 +79,13 @@ public sealed partial class GameRun : IDisposable
 
     public void Start()
     {
+        var content = new Overlay(new FolderContent(Wux.Desktop.Program.ContentFolder), Setup.ExtraContent);
+        if (Setup.ReadAhead)
+            WuxGame.ReadAhead(content);
+
         var host = new Host
         {
-            Content = new Overlay(new FolderContent(Wux.Desktop.Program.ContentFolder), Setup.ExtraContent),
+            Content = content,
             DataFolder = DataFolder,
             Clock = Clock,
             Log = new Recorder(this),

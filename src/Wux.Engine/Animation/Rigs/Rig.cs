@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Wux.Engine.Drawing;
+using Wux.Engine.Storage;
 
 namespace Wux.Engine.Animation;
 
@@ -61,9 +62,14 @@ public sealed class Rig(string name) : Visual, IShowsPictures
     public static void LoadAll()
     {
         var library = Application.Current.State<RigLibrary>();
-        foreach (string file in Application.Current.Content.Shipped.List("rigs"))
-            library.Get(Path.GetFileNameWithoutExtension(file));
+        foreach (string name in RigLibrary.Shipped(Application.Current.Content.Shipped))
+            library.Get(name);
     }
+
+    /// <summary>
+    /// Starts reading every rig that ships, before there is an application to show them; see <see cref="LoadAll"/>.
+    /// </summary>
+    public static void ReadAhead(IContentSource shipped) => RigLibrary.ReadAhead(shipped);
 
     public bool HasSkin(string skin) => Data.Skins.ContainsKey(skin);
 
