@@ -22,6 +22,11 @@ public sealed unsafe class GameWindow : IDisposable
     private const long GlyphCacheBytes = 512 << 10;
     private const long IdleMilliseconds = 100;
 
+    // A software GPU keeps most of a megabyte for each drawing program. A level draws with about 18, and the menus with
+    // a dozen that it never uses: the programs that have gone longest unused give way to new ones, and are made again
+    // when they are wanted, on the way back to the menus.
+    private const int ProgramsKept = 20;
+
     // Textures that were made for a moment, to paste a small picture or to blur a popup that has closed, wait this long.
     private const int FramesBetweenSweeps = 60;
     private const long SpareMilliseconds = 1000;
@@ -67,8 +72,12 @@ public sealed unsafe class GameWindow : IDisposable
         // GLX answers for any name at all, and Skia would call the EGL functions that it was told exist.
         functions = GRGlInterface.CreateOpenGl(
             name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name)) ?? throw NoOpenGl();
-        gpu = GRContext.CreateGl(functions, new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphAtlasBytes })
-            ?? throw NoOpenGl();
+        var options = new GRContextOptions
+        {
+            GlyphCacheTextureMaximumBytes = GlyphAtlasBytes,
+            RuntimeProgramCacheSize = ProgramsKept,
+        };
+        gpu = GRContext.CreateGl(functions, options) ?? throw NoOpenGl();
 
         // Glyphs that are on the GPU's atlas are drawn from there, and their outlines in memory wait in vain.
         SKGraphics.SetFontCacheLimit(GlyphCacheBytes);
