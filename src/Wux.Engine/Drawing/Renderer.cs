@@ -36,6 +36,7 @@ public sealed class Renderer
         }
 
         app.Canvases.DrawFrom(blur, canvas);
+        app.Painter.EndFrame();
     }
 
     /// <summary>The screen as it stands now.</summary>

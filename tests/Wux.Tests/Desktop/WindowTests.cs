@@ -127,6 +127,19 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [Fact]
+    public void SmallPicturesLookTheSameOnTheirOwnInTheirFirstFrameAsFromTheSharedSheetAfter()
+    {
+        BuildScenery(scene);
+        using var first = DrawInWindow();
+        using var second = DrawInWindow();
+        using var third = DrawInWindow();
+
+        // Sampled from a texture of another size, a pixel may round the other way.
+        Assert.InRange(first.Pixels.Zip(second.Pixels).Max(pair => Difference(pair.First, pair.Second)), 0, 3);
+        Assert.Equal(second.Pixels, third.Pixels);
+    }
+
+    [Fact]
     public void TheSoundDeviceDrawsOnItsFeedAndCountsNoFrameThatItWasNotGiven()
     {
         SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_AUDIO_DRIVER, "dummy", SDL_HintPriority.SDL_HINT_OVERRIDE);

@@ -108,6 +108,9 @@ public sealed class Painter : IDisposable
         paint.Dispose();
     }
 
+    /// <summary>Puts the small pictures that were new in this frame on the sheet, once the frame has been drawn.</summary>
+    internal void EndFrame() => sheet?.PasteWaiting();
+
     /// <summary>Frees the sheet of small pictures; the next small picture drawn starts a new one.</summary>
     internal void ClearSheet()
     {

@@ -40,6 +40,11 @@ internal sealed class Raster : IDisposable
     /// <summary>Where it lies on the sheet, for as long as the sheet is of that edition.</summary>
     public (int Edition, SKPoint Corner) SheetPlace { get; set; }
 
+    /// <summary>It has its place on the sheet, but its pixels are not there yet.</summary>
+    public bool IsWaitingForSheet { get; set; }
+
+    public bool IsFreed { get; private set; }
+
     public static SKSurface NewSurface(Vector2 size) => SKSurface.Create(Format(size));
 
     public static SKImageInfo Format(Vector2 size) =>
@@ -84,6 +89,7 @@ internal sealed class Raster : IDisposable
 
     public void Dispose()
     {
+        IsFreed = true;
         Image.Dispose();
         half?.Dispose();
     }
