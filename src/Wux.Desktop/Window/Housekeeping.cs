@@ -63,6 +63,10 @@ internal sealed unsafe class Housekeeping
         app.State<PictureLibrary>().FreeUnshown();
         window.DropIdleTextures();
         bool isBoot = EndHold();
+        // A collection finds what has a finalizer, the drawing library's objects among them, only to run it: what they
+        // hold is let go at the next full collection, and a level makes none.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Trim();
         if (isBoot)
