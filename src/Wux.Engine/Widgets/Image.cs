@@ -144,10 +144,8 @@ public sealed class Image : Graphic, IShowsPictures
         var size = picture.Size * FitScale(room, picture);
         var slack = (room - size) * (Fit == ImageFit.Cover ? Focus with { Y = 1 - Focus.Y } : Anchor.Center);
         var place = SKRect.Create(frame.Rect.Left + slack.X, frame.Rect.Top + slack.Y, size.X, size.Y);
-        if (IsGrey)
-            frame.Canvas.SaveLayer(frame.Rect, PaintCache.Current.Greying);
-        App.Painter.Draw(frame.Canvas, picture, place, frame.Color, window: frame.Rect);
-        if (IsGrey)
-            frame.Canvas.Restore();
+        // Greyed through the paint rather than a layer: a layer would cost a software GPU two changes of target.
+        var over = IsGrey ? PaintCache.Current.Greying : null;
+        App.Painter.Draw(frame.Canvas, picture, place, frame.Color, window: frame.Rect, over: over);
     }
 }

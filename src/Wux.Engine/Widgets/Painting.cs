@@ -16,17 +16,14 @@ internal sealed class PaintCache : IDisposable
     /// <summary>A rounded rectangle's radii, clockwise from the top left.</summary>
     public SKPoint[] Corners { get; } = new SKPoint[4];
 
-    public SKPaint Greying { get; } = new()
-    {
-        ColorFilter = SKColorFilter.CreateColorMatrix(
-        [
-            // Brightness alone, dimmed and a little cool.
-            0.14f, 0.28f, 0.05f, 0, 0.08f,
-            0.13f, 0.26f, 0.04f, 0, 0.05f,
-            0.16f, 0.32f, 0.05f, 0, 0.18f,
-            0, 0, 0, 1, 0,
-        ]),
-    };
+    public SKColorFilter Greying { get; } = SKColorFilter.CreateColorMatrix(
+    [
+        // Brightness alone, dimmed and a little cool.
+        0.14f, 0.28f, 0.05f, 0, 0.08f,
+        0.13f, 0.26f, 0.04f, 0, 0.05f,
+        0.16f, 0.32f, 0.05f, 0, 0.18f,
+        0, 0, 0, 1, 0,
+    ]);
 
     public static PaintCache Current => Application.Current.State<PaintCache>();
 

@@ -139,6 +139,48 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.Equal(second.Pixels, third.Pixels);
     }
 
+    [Theory]
+    [InlineData("props/coin")]
+    [InlineData("themes/dusk-forest/near")]
+    public void AGreyedPictureLooksAsIfItWereGreyedInALayerOfItsOwn(string name)
+    {
+        var image = new Image { Picture = Picture.Named(name), Color = new Color(1, 0.7f, 0.5f, 0.8f) };
+        scene.Add(new Widget("Canvas").With(new Canvas()).Holding(new Widget("Picture").Sized(300, 200).With(image)));
+        DrawInWindow().Dispose();
+
+        // The picture alone on a clear screen, greyed as a whole over black.
+        var canvas = window.BeginFrame();
+        canvas.Clear(SKColors.Transparent);
+        app.Canvases.Draw(canvas);
+        using var alone = new SKBitmap(new SKImageInfo(canvas.DeviceClipBounds.Width, canvas.DeviceClipBounds.Height));
+        canvas.Surface!.ReadPixels(alone.Info, alone.GetPixels(), alone.RowBytes, 0, 0);
+        using var layer = SKImage.FromBitmap(alone);
+        using var greying = new SKPaint
+        {
+            ColorFilter = SKColorFilter.CreateColorMatrix(
+            [
+                0.14f, 0.28f, 0.05f, 0, 0.08f,
+                0.13f, 0.26f, 0.04f, 0, 0.05f,
+                0.16f, 0.32f, 0.05f, 0, 0.18f,
+                0, 0, 0, 1, 0,
+            ]),
+        };
+        canvas = window.BeginFrame();
+        canvas.Clear(SKColors.Black);
+        canvas.DrawImage(layer, 0, 0, SKSamplingOptions.Default, greying);
+        using var snapshot = canvas.Surface!.Snapshot();
+        using var expected = SKBitmap.Decode(snapshot.Encode());
+
+        image.IsGrey = true;
+        using var greyed = DrawInWindow();
+
+        Assert.True(greyed.Pixels.Distinct().Count() > 100);
+        var levels = expected.Pixels.Zip(greyed.Pixels).Select(pair => Math.Max(
+            Math.Abs(pair.First.Red - pair.Second.Red),
+            Math.Max(Math.Abs(pair.First.Green - pair.Second.Green), Math.Abs(pair.First.Blue - pair.Second.Blue))));
+        Assert.Equal([], levels.Where(level => level > 1));
+    }
+
     [Fact]
     public void TheSoundDeviceDrawsOnItsFeedAndCountsNoFrameThatItWasNotGiven()
     {

@@ -12,7 +12,7 @@ public sealed class Painter : IDisposable
 
     private readonly Application app = Application.Current;
     private readonly SKPaint paint = new();
-    private readonly Dictionary<SKColor, SKColorFilter> tints = [];
+    private readonly Dictionary<(SKColor Shade, SKColorFilter? Over), SKColorFilter> tints = [];
     private PictureSheet? sheet;
     private int sheetEdition;
 
@@ -26,9 +26,12 @@ public sealed class Painter : IDisposable
     internal AlphaMask? Mask { get; set; }
 
     /// <summary>Stretches the picture over a place, leaving out what lies outside <paramref name="window"/>.</summary>
-    public void Draw(SKCanvas canvas, Picture picture, SKRect place, Color tint, bool additive = false, SKRect? window = null)
+    /// <param name="over">A colour filter for what the tint has made, which spares a layer of its own.</param>
+    public void Draw(
+        SKCanvas canvas, Picture picture, SKRect place, Color tint, bool additive = false, SKRect? window = null,
+        SKColorFilter? over = null)
     {
-        if (Prepare(tint, additive))
+        if (Prepare(tint, additive, over))
             DrawWhole(canvas, Choose(canvas, picture, new Vector2(place.Width, place.Height) / picture.Size), place, window);
     }
 
@@ -124,7 +127,7 @@ public sealed class Painter : IDisposable
         Gpu is null ? Raster.NewSurface(size) : SKSurface.Create(Gpu, budgeted: true, Raster.Format(size));
 
     /// <summary>Sets the paint to multiply what it draws, and says whether any of that would show.</summary>
-    private bool Prepare(Color tint, bool additive)
+    private bool Prepare(Color tint, bool additive, SKColorFilter? over = null)
     {
         Flat(Color.White.WithAlpha(tint.A), additive);
 
@@ -132,14 +135,26 @@ public sealed class Painter : IDisposable
         const int Shades = 51;
         var coarse = Vector3.Round(new Vector3(tint.R, tint.G, tint.B) * Shades) / Shades;
         var shade = new Color(coarse.X, coarse.Y, coarse.Z).ToSkia();
-        if (shade == SKColors.White || tint.A <= 0)
-            return tint.A > 0;
+        if (tint.A <= 0)
+            return false;
+        if (shade == SKColors.White)
+        {
+            paint.ColorFilter = over;
+            return true;
+        }
 
-        if (!tints.TryGetValue(shade, out var filter))
+        if (!tints.TryGetValue((shade, over), out var filter))
         {
             if (tints.Count == MostTints)
                 ForgetTints();
-            tints[shade] = filter = SKColorFilter.CreateBlendMode(shade, SKBlendMode.Modulate);
+            filter = SKColorFilter.CreateBlendMode(shade, SKBlendMode.Modulate);
+            if (over is not null)
+            {
+                using var alone = filter;
+                filter = SKColorFilter.CreateCompose(over, alone);
+            }
+
+            tints[(shade, over)] = filter;
         }
 
         paint.ColorFilter = filter;
