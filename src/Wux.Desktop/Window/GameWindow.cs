@@ -22,10 +22,10 @@ public sealed unsafe class GameWindow : IDisposable
     private const long GlyphCacheBytes = 512 << 10;
     private const long IdleMilliseconds = 100;
 
-    // A software GPU keeps most of a megabyte for each drawing program. A level draws with about 18, and the menus with
+    // A software GPU keeps most of a megabyte for each drawing program. A level draws with about 14, and the menus with
     // a dozen that it never uses: the programs that have gone longest unused give way to new ones, and are made again
     // when they are wanted, on the way back to the menus.
-    private const int ProgramsKept = 20;
+    private const int ProgramsKept = 16;
 
     // Textures that were made for a moment, to paste a small picture or to blur a popup that has closed, wait this long.
     private const int FramesBetweenSweeps = 60;
@@ -76,6 +76,10 @@ public sealed unsafe class GameWindow : IDisposable
         {
             GlyphCacheTextureMaximumBytes = GlyphAtlasBytes,
             RuntimeProgramCacheSize = ProgramsKept,
+
+            // A clip of any shape, such as a gauge's pie, is then a mask made in memory, drawn with a program that other
+            // draws share, rather than paths rendered into an atlas of the GPU's with three programs of their own.
+            AvoidStencilBuffers = true,
         };
         gpu = GRContext.CreateGl(functions, options) ?? throw NoOpenGl();
 
