@@ -86,8 +86,9 @@ public sealed partial class GameplayUI
             Ui.Image("Head", "hud/progress-head", 28).Keep(out var head))
         .With(new Slider { Bar = fill, Handle = head, Interactable = false });
 
-    // One picture that the indicator swaps, rather than two to switch between: a long level has many notes.
-    private static Widget CheckpointNote(bool isQuickFinish) => Ui.Image("CheckpointNote", null, 32, 40).Holding(
+    private static Widget CheckpointNote(bool isQuickFinish) => Ui.Panel("CheckpointNote", 32, 40).Holding(
+        Ui.Image("EmptyNote", "hud/progress-note-empty", 32, 40),
+        Ui.Image("FilledNote", "hud/progress-note", 32, 40),
         isQuickFinish ? Ui.Icon("flag", 18, Palette.Pink).At(16, 8) : null);
 
     private static Widget Combo()

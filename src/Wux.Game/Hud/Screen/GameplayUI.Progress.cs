@@ -61,7 +61,7 @@ public sealed partial class GameplayUI
             var note = CheckpointNote(checkpoint.QuickFinish && OnboardingManager.Instance.QuickFinishOptionEnabled());
             checkpointProgressContainer.AddChild(
                 note.CenteredAt(Anchor.Left with { X = checkpoint.GetSpawnPoint().X / length }, 0, 7));
-            checkpoint.Indicator = new Checkpoint.CheckpointProgressIndicator(note.Get<Image>()!);
+            checkpoint.Indicator = new Checkpoint.CheckpointProgressIndicator(note);
             checkpoint.ApplyFilledState(false);
         }
     }

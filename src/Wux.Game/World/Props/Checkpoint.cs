@@ -1,6 +1,4 @@
 using Wux.Core;
-using Wux.Engine.Drawing;
-using Wux.Engine.Widgets;
 using Wux.Gameplay;
 
 namespace Wux.World;
@@ -24,13 +22,20 @@ public sealed class Checkpoint : ComponentWrapper
     public void ApplyFilledState(bool filled) => Indicator?.ApplyState(filled);
 
     /// <summary>A mark that shows one of its two pictures.</summary>
-    public sealed class CheckpointProgressIndicator(Image mark)
+    public sealed class CheckpointProgressIndicator(SceneObject mark)
     {
-        private readonly Picture empty = Picture.Named("hud/progress-note-empty");
-        private readonly Picture filled = Picture.Named("hud/progress-note");
+        private readonly SceneObject? emptyImage = Find(mark, "Image.EmptyNote");
+        private readonly SceneObject? filledImage = Find(mark, "Image.FilledNote");
 
-        public bool IsFilled => mark.Picture == filled;
+        public bool IsFilled => filledImage is { IsActive: true };
 
-        public void ApplyState(bool isFilled) => mark.Picture = isFilled ? filled : empty;
+        public void ApplyState(bool filled)
+        {
+            filledImage?.SetActive(filled);
+            emptyImage?.SetActive(!filled);
+        }
+
+        private static SceneObject? Find(SceneObject mark, string name) =>
+            mark.Walk(includeInactive: true).FirstOrDefault(image => image.Name == name);
     }
 }
