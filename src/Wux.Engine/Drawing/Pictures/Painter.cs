@@ -11,8 +11,15 @@ public sealed class Painter : IDisposable
     private const int MostTints = 1024;
 
     private readonly Application app = Application.Current;
-    private readonly SKPaint paint = new();
+    private readonly SKPaint paint = new() { Color = SKColor.Empty, BlendMode = SKBlendMode.SrcOver };
     private readonly Dictionary<SKColor, SKColorFilter> tints = [];
+
+    // What the paint holds, so that a draw sets only what differs: every setting is a call into the drawing library,
+    // and most pictures are drawn with the paint as the one before left it.
+    private SKColor heldColor = SKColor.Empty;
+    private SKColorFilter? heldFilter;
+    private SKBlendMode heldBlend = SKBlendMode.SrcOver;
+    private bool mayHoldMask;
     private PictureSheet? sheet;
     private int sheetEdition;
 
@@ -87,17 +94,19 @@ public sealed class Painter : IDisposable
     /// <summary>Lets the mask that is cutting each draw fade what the paint draws next under the canvas's matrix.</summary>
     internal SKPaint CutByMask(SKCanvas canvas, SKPaint paint)
     {
-        paint.MaskFilter = Mask?.CutUnder(canvas.TotalMatrix);
+        if (paint != this.paint)
+            paint.MaskFilter = Mask?.CutUnder(canvas.TotalMatrix);
+        else if (Mask is null)
+            DropMask();
+        else
+            (paint.MaskFilter, mayHoldMask) = (Mask.CutUnder(canvas.TotalMatrix), true);
         return paint;
     }
 
     /// <summary>The shared paint, set to a flat colour. It is good until the next thing is drawn.</summary>
     public SKPaint Flat(Color color, bool additive = false)
     {
-        paint.Color = color.ToSkia();
-        paint.ColorFilter = null;
-        paint.MaskFilter = null;
-        paint.BlendMode = additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        Hold(color.ToSkia(), filter: null, additive);
         return paint;
     }
 
@@ -123,24 +132,38 @@ public sealed class Painter : IDisposable
     /// <summary>Sets the paint to multiply what it draws, and says whether any of that would show.</summary>
     private bool Prepare(Color tint, bool additive)
     {
-        Flat(Color.White.WithAlpha(tint.A), additive);
-
         // Alpha alone does not interrupt a batch; a filter does. Near shades share one, which keeps fades from making many.
         const int Shades = 51;
         var coarse = Vector3.Round(new Vector3(tint.R, tint.G, tint.B) * Shades) / Shades;
         var shade = new Color(coarse.X, coarse.Y, coarse.Z).ToSkia();
-        if (shade == SKColors.White || tint.A <= 0)
-            return tint.A > 0;
-
-        if (!tints.TryGetValue(shade, out var filter))
+        SKColorFilter? filter = null;
+        if (shade != SKColors.White && tint.A > 0 && !tints.TryGetValue(shade, out filter))
         {
             if (tints.Count == MostTints)
                 ForgetTints();
             tints[shade] = filter = SKColorFilter.CreateBlendMode(shade, SKBlendMode.Modulate);
         }
 
-        paint.ColorFilter = filter;
-        return true;
+        Hold(Color.White.WithAlpha(tint.A).ToSkia(), filter, additive);
+        return tint.A > 0;
+    }
+
+    private void Hold(SKColor color, SKColorFilter? filter, bool additive)
+    {
+        if (color != heldColor)
+            paint.Color = heldColor = color;
+        if (filter != heldFilter)
+            paint.ColorFilter = heldFilter = filter;
+        DropMask();
+        var blend = additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        if (blend != heldBlend)
+            paint.BlendMode = heldBlend = blend;
+    }
+
+    private void DropMask()
+    {
+        if (mayHoldMask)
+            (paint.MaskFilter, mayHoldMask) = (null, false);
     }
 
     private Source Choose(SKCanvas canvas, Picture picture, Vector2 stretch)
@@ -207,11 +230,13 @@ public sealed class Painter : IDisposable
             canvas.DrawImage(source.Image, from, to, Raster.Smooth, CutByMask(canvas, paint));
         }
 
-        paint.MaskFilter = null;
+        DropMask();
     }
 
     private void ForgetTints()
     {
+        if (heldFilter is not null)
+            paint.ColorFilter = heldFilter = null;
         foreach (var filter in tints.Values)
             filter.Dispose();
         tints.Clear();
