@@ -20,6 +20,9 @@ public sealed class Painter : IDisposable
     private SKColorFilter? heldFilter;
     private SKBlendMode heldBlend = SKBlendMode.SrcOver;
     private bool mayHoldMask;
+
+    // The last tint prepared and what it came to; pictures drawn one after another mostly share one.
+    private (Color Tint, SKColor Color, SKColorFilter? Filter)? prepared;
     private PictureSheet? sheet;
     private int sheetEdition;
 
@@ -132,6 +135,14 @@ public sealed class Painter : IDisposable
     /// <summary>Sets the paint to multiply what it draws, and says whether any of that would show.</summary>
     private bool Prepare(Color tint, bool additive)
     {
+        if (prepared is not { } last || last.Tint != tint)
+            prepared = last = (tint, Color.White.WithAlpha(tint.A).ToSkia(), FilterFor(tint));
+        Hold(last.Color, last.Filter, additive);
+        return tint.A > 0;
+    }
+
+    private SKColorFilter? FilterFor(Color tint)
+    {
         // Alpha alone does not interrupt a batch; a filter does. Near shades share one, which keeps fades from making many.
         const int Shades = 51;
         var coarse = Vector3.Round(new Vector3(tint.R, tint.G, tint.B) * Shades) / Shades;
@@ -144,8 +155,7 @@ public sealed class Painter : IDisposable
             tints[shade] = filter = SKColorFilter.CreateBlendMode(shade, SKBlendMode.Modulate);
         }
 
-        Hold(Color.White.WithAlpha(tint.A).ToSkia(), filter, additive);
-        return tint.A > 0;
+        return filter;
     }
 
     private void Hold(SKColor color, SKColorFilter? filter, bool additive)
@@ -235,6 +245,7 @@ public sealed class Painter : IDisposable
 
     private void ForgetTints()
     {
+        prepared = null;
         if (heldFilter is not null)
             paint.ColorFilter = heldFilter = null;
         foreach (var filter in tints.Values)
