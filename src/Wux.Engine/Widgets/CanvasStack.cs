@@ -98,11 +98,9 @@ public sealed class CanvasStack : IDisposable
 
     private void DrawTree(SKCanvas surface, SceneObject node, in Matrix3x2 worldToSurface, Box visible, float alpha)
     {
-        if (!node.IsActive)
-            return;
         if (node.Get<Group>() is { Enabled: true } group)
             alpha *= group.Alpha;
-        if (alpha < FaintestAlpha || node.LocalScale.X == 0 || node.LocalScale.Y == 0)
+        if (!node.IsActive || alpha < FaintestAlpha || node.LocalScale.X == 0 || node.LocalScale.Y == 0)
             return;
 
         var clip = node.Get<Clipping>() is { Enabled: true } enabledClip ? enabledClip : null;
