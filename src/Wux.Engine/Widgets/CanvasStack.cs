@@ -11,7 +11,7 @@ public sealed class CanvasStack : IDisposable
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
 
     private readonly List<Canvas> canvases = [];
-    private readonly SKPaint paint = new();
+    private readonly PaintLender paint = new();
 
     // While only a share of the interface is drawn: the graphic at which it is cut, and whether drawing is on the wrong side.
     private Graphic? cut;
@@ -139,12 +139,11 @@ public sealed class CanvasStack : IDisposable
             return;
 
         var rect = Enter(surface, graphic.Widget, worldToSurface);
-        paint.Reset();
-        paint.IsAntialias = true;
+        paint.Begin();
         int saved = surface.SaveCount;
         try
         {
-            graphic.Draw(new GraphicFrame(surface, rect, color, worldToSurface.M11, paint));
+            graphic.Draw(new GraphicFrame(surface, rect, color, worldToSurface.M11) { Lender = paint });
         }
         catch (Exception exception)
         {

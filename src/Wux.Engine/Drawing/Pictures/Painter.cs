@@ -11,8 +11,18 @@ public sealed class Painter : IDisposable
     private const int MostTints = 1024;
 
     private readonly Application app = Application.Current;
-    private readonly SKPaint paint = new();
+    private readonly SKPaint paint = new() { Color = SKColor.Empty, BlendMode = SKBlendMode.SrcOver };
     private readonly Dictionary<(SKColor Shade, SKColorFilter? Over), SKColorFilter> tints = [];
+
+    // What the paint holds, so that a draw sets only what differs: every setting is a call into the drawing library,
+    // and most pictures are drawn with the paint as the one before left it.
+    private SKColor heldColor = SKColor.Empty;
+    private SKColorFilter? heldFilter;
+    private SKBlendMode heldBlend = SKBlendMode.SrcOver;
+    private bool mayHoldMask;
+
+    // The last tint prepared and what it came to; pictures drawn one after another mostly share one.
+    private (Color Tint, SKColorFilter? Over, SKColor Color, SKColorFilter? Filter)? prepared;
     private PictureSheet? sheet;
     private int sheetEdition;
 
@@ -90,17 +100,19 @@ public sealed class Painter : IDisposable
     /// <summary>Lets the mask that is cutting each draw fade what the paint draws next under the canvas's matrix.</summary>
     internal SKPaint CutByMask(SKCanvas canvas, SKPaint paint)
     {
-        paint.MaskFilter = Mask?.CutUnder(canvas.TotalMatrix);
+        if (paint != this.paint)
+            paint.MaskFilter = Mask?.CutUnder(canvas.TotalMatrix);
+        else if (Mask is null)
+            DropMask();
+        else
+            (paint.MaskFilter, mayHoldMask) = (Mask.CutUnder(canvas.TotalMatrix), true);
         return paint;
     }
 
     /// <summary>The shared paint, set to a flat colour. It is good until the next thing is drawn.</summary>
     public SKPaint Flat(Color color, bool additive = false)
     {
-        paint.Color = color.ToSkia();
-        paint.ColorFilter = null;
-        paint.MaskFilter = null;
-        paint.BlendMode = additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        Hold(color.ToSkia(), filter: null, additive);
         return paint;
     }
 
@@ -129,19 +141,22 @@ public sealed class Painter : IDisposable
     /// <summary>Sets the paint to multiply what it draws, and says whether any of that would show.</summary>
     private bool Prepare(Color tint, bool additive, SKColorFilter? over = null)
     {
-        Flat(Color.White.WithAlpha(tint.A), additive);
+        if (prepared is not { } last || last.Tint != tint || last.Over != over)
+            prepared = last = (tint, over, Color.White.WithAlpha(tint.A).ToSkia(), FilterFor(tint, over));
+        Hold(last.Color, last.Filter, additive);
+        return tint.A > 0;
+    }
 
+    private SKColorFilter? FilterFor(Color tint, SKColorFilter? over)
+    {
         // Alpha alone does not interrupt a batch; a filter does. Near shades share one, which keeps fades from making many.
         const int Shades = 51;
         var coarse = Vector3.Round(new Vector3(tint.R, tint.G, tint.B) * Shades) / Shades;
         var shade = new Color(coarse.X, coarse.Y, coarse.Z).ToSkia();
         if (tint.A <= 0)
-            return false;
+            return null;
         if (shade == SKColors.White)
-        {
-            paint.ColorFilter = over;
-            return true;
-        }
+            return over;
 
         if (!tints.TryGetValue((shade, over), out var filter))
         {
@@ -157,8 +172,25 @@ public sealed class Painter : IDisposable
             tints[(shade, over)] = filter;
         }
 
-        paint.ColorFilter = filter;
-        return true;
+        return filter;
+    }
+
+    private void Hold(SKColor color, SKColorFilter? filter, bool additive)
+    {
+        if (color != heldColor)
+            paint.Color = heldColor = color;
+        if (filter != heldFilter)
+            paint.ColorFilter = heldFilter = filter;
+        DropMask();
+        var blend = additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        if (blend != heldBlend)
+            paint.BlendMode = heldBlend = blend;
+    }
+
+    private void DropMask()
+    {
+        if (mayHoldMask)
+            (paint.MaskFilter, mayHoldMask) = (null, false);
     }
 
     private Source Choose(SKCanvas canvas, Picture picture, Vector2 stretch)
@@ -225,11 +257,14 @@ public sealed class Painter : IDisposable
             canvas.DrawImage(source.Image, from, to, Raster.Smooth, CutByMask(canvas, paint));
         }
 
-        paint.MaskFilter = null;
+        DropMask();
     }
 
     private void ForgetTints()
     {
+        prepared = null;
+        if (heldFilter is not null)
+            paint.ColorFilter = heldFilter = null;
         foreach (var filter in tints.Values)
             filter.Dispose();
         tints.Clear();

@@ -34,7 +34,10 @@ public sealed partial class ParticleEmitter : Visual, IAnimated, IShowsPictures
 
     bool IAnimated.IsScheduled { get; set; }
 
-    internal override bool IsBlank => base.IsBlank || Count == 0;
+    internal override bool IsBlank => base.IsBlank || IsEmpty;
+
+    // Every particle that is born or dies tells the index.
+    internal override bool IsEmpty => Count == 0;
 
     private protected override Box LocalBounds
     {

@@ -51,6 +51,9 @@ public abstract class Visual : Component
 
     internal virtual bool IsBlank => Tint.A <= 0;
 
+    /// <summary>It has nothing to draw anywhere, so no camera need meet it, until it tells of a change.</summary>
+    internal virtual bool IsEmpty => false;
+
     internal VisualIndex.Entry Indexed { get; set; }
 
     private protected abstract Box LocalBounds { get; }

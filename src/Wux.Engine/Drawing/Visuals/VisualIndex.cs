@@ -49,7 +49,7 @@ internal sealed class VisualIndex
         {
             // An object tells of its next move only once its place has been read.
             _ = visual.Object.LocalToWorld;
-            File(visual, Entry.Covering(visual.Bounds));
+            File(visual, visual.IsEmpty ? default : Entry.Covering(visual.Bounds));
         }
         catch (Exception exception)
         {

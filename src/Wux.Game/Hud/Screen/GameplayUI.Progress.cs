@@ -52,8 +52,9 @@ public sealed partial class GameplayUI
     private void PlaceCheckpointNotes(List<Checkpoint> checkpoints, float length)
     {
         checkpointProgressContainer?.DestroyNow();
-        checkpointProgressContainer =
-            GameplayProgressSlider.Widget.AddChild(new Widget("checkpointProgressContainer").Stretched());
+        // The notes only show; the pointer need not look for anything among them.
+        checkpointProgressContainer = GameplayProgressSlider.Widget.AddChild(
+            new Widget("checkpointProgressContainer").Stretched().With(new Group { BlocksPointer = false }));
         checkpointProgressContainer.SiblingIndex = GameplayProgressSlider.Handle!.SiblingIndex;
         foreach (var checkpoint in checkpoints)
         {
