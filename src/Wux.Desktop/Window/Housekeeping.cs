@@ -1,5 +1,4 @@
 using System.Runtime;
-using System.Runtime.InteropServices;
 using Wux.Engine;
 using Wux.Engine.Drawing;
 
@@ -36,9 +35,9 @@ internal sealed unsafe class Housekeeping
         (this.app, this.window) = (app, window);
 
         // Left alone, the GNU allocator comes to keep whole pictures in its heaps, whose holes it seldom gives back.
-        if (FromCLibrary("mallopt") is not 0 and var setOption)
+        if (NativeHeap.Function("mallopt") is not 0 and var setOption)
             ((delegate* unmanaged[Cdecl]<int, int, int>)setOption)(MapThresholdOption, MapThreshold);
-        trim = (delegate* unmanaged[Cdecl]<nuint, int>)FromCLibrary("malloc_trim");
+        trim = (delegate* unmanaged[Cdecl]<nuint, int>)NativeHeap.Function("malloc_trim");
 
         app.Scenes.SceneLoaded += _ => Sweep();
     }
@@ -88,10 +87,4 @@ internal sealed unsafe class Housekeeping
         if (trim is not null)
             trim(0);
     }
-
-    /// <returns>0 on a system that has no such function.</returns>
-    private static nint FromCLibrary(string function) =>
-        NativeLibrary.TryLoad("libc.so.6", out nint library) && NativeLibrary.TryGetExport(library, function, out nint address)
-            ? address
-            : 0;
 }
