@@ -11,7 +11,7 @@ public static class Program
     {
         // The game's own program does this first; the floor stays as it was measured.
         if (args is not [nameof(Floor)])
-            NativeHeap.KeepFewArenas();
+            NativeHeap.SetUp();
         switch (args)
         {
             case []:
