@@ -10,6 +10,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeHeap.SetUp();
         if (args.Contains("--help"))
         {
             Console.WriteLine(CommandLine.Usage);

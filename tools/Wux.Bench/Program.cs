@@ -1,3 +1,5 @@
+using Wux.Desktop;
+
 namespace Wux.Bench;
 
 /// <summary>
@@ -7,6 +9,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The game's own program does this first; the floor stays as it was measured.
+        if (args is not [nameof(Floor)])
+            NativeHeap.SetUp();
         switch (args)
         {
             case []:

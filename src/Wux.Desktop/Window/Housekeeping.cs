@@ -1,5 +1,4 @@
 using System.Runtime;
-using System.Runtime.InteropServices;
 using Wux.Engine;
 using Wux.Engine.Drawing;
 
@@ -12,9 +11,6 @@ namespace Wux.Desktop;
 /// </summary>
 internal sealed unsafe class Housekeeping
 {
-    private const int MapThresholdOption = -3;
-    private const int MapThreshold = 256 << 10;
-
     // A level frees megabytes in holes as it goes, drawing programs compiled and glyphs replaced; handing them back
     // takes about a millisecond, which a frame that waits has to spare.
     private const double SecondsBetweenTrims = 5;
@@ -34,11 +30,7 @@ internal sealed unsafe class Housekeeping
     public Housekeeping(Application app, GameWindow window)
     {
         (this.app, this.window) = (app, window);
-
-        // Left alone, the GNU allocator comes to keep whole pictures in its heaps, whose holes it seldom gives back.
-        if (FromCLibrary("mallopt") is not 0 and var setOption)
-            ((delegate* unmanaged[Cdecl]<int, int, int>)setOption)(MapThresholdOption, MapThreshold);
-        trim = (delegate* unmanaged[Cdecl]<nuint, int>)FromCLibrary("malloc_trim");
+        trim = (delegate* unmanaged[Cdecl]<nuint, int>)NativeHeap.Function("malloc_trim");
 
         app.Scenes.SceneLoaded += _ => Sweep();
     }
@@ -88,10 +80,4 @@ internal sealed unsafe class Housekeeping
         if (trim is not null)
             trim(0);
     }
-
-    /// <returns>0 on a system that has no such function.</returns>
-    private static nint FromCLibrary(string function) =>
-        NativeLibrary.TryLoad("libc.so.6", out nint library) && NativeLibrary.TryGetExport(library, function, out nint address)
-            ? address
-            : 0;
 }
