@@ -1,12 +1,15 @@
-using System.Diagnostics;
+using System.Diagnostics.Metrics;
 using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.AspNetCore.Server.Kestrel.Https;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Options;
 
 namespace Wux.LocalBackend;
 
@@ -20,12 +23,9 @@ public sealed class LocalServer : IDisposable
 
     private const int MaxBodyBytes = 512 * 1024;
 
-    /// <summary>The name under which a host would hand the server its diagnostic events.</summary>
-    private const string DiagnosticsName = "Microsoft.AspNetCore";
-
     private readonly Socket socket;
+    private readonly FewServices services = new();
     private Database? database;
-    private ServiceProvider? provider;
     private IServer? web;
     private bool disposed;
 
@@ -82,20 +82,14 @@ public sealed class LocalServer : IDisposable
         var routes = new Routes();
         new Endpoints(database, options).Map(routes);
 
-        // Kestrel alone, without a host, routing or results: in the game's own process, those would hold memory for
-        // services that the backend never uses. Nothing is logged, so no header or body can end up in a log.
-        var services = new ServiceCollection()
-            .AddSingleton<ILoggerFactory>(NullLoggerFactory.Instance)
-            .AddSingleton<DiagnosticSource>(_ => new DiagnosticListener(DiagnosticsName))
-            .AddMetrics();
-        new ServiceBuilder(services).UseKestrelCore().UseSockets(transport => transport.CreateBoundListenSocket = _ => socket)
-            .ConfigureKestrel(kestrel =>
-            {
-                kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
-                kestrel.Listen(socket.LocalEndPoint!, listener => listener.UseHttps(Handshakes(certificate)));
-            });
-        provider = services.BuildServiceProvider();
-        web = provider.GetRequiredService<IServer>();
+        // Kestrel alone, without a host, a container of services, routing or results: in the game's own process, those
+        // would hold memory for what the backend never uses. Nothing is logged, so no header or body can end up in a log.
+        var kestrel = new KestrelServerOptions { ApplicationServices = services };
+        kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+        kestrel.Listen(socket.LocalEndPoint!, listener => listener.UseHttps(Handshakes(certificate)));
+        var transport = new SocketTransportFactory(
+            Options.Create(new SocketTransportOptions { CreateBoundListenSocket = _ => socket }), NullLoggerFactory.Instance);
+        web = new KestrelServer(Options.Create(kestrel), transport, NullLoggerFactory.Instance);
         await web.StartAsync(new Application(routes), CancellationToken.None);
         return X509CertificateLoader.LoadCertificate(certificate.RawData);
     }
@@ -123,36 +117,39 @@ public sealed class LocalServer : IDisposable
             await web.StopAsync(patience.Token);
         }
 
-        if (provider is not null)
-            await provider.DisposeAsync();
-
+        web?.Dispose();
+        services.Dispose();
         socket.Dispose();
         database?.Dispose();
     }
 
-    /// <summary>Kestrel adds its services through a web host builder only. This one adds them to a plain collection.</summary>
-    private sealed class ServiceBuilder(IServiceCollection services) : IWebHostBuilder
+    /// <summary>
+    /// The services that Kestrel takes from the application: a logger that writes nothing, and the counters of its HTTPS
+    /// layer, which nobody reads. A container of services would hold over a megabyte of the game's memory for these two.
+    /// </summary>
+    private sealed class FewServices : IServiceProvider, IMeterFactory
     {
-        public IWebHostBuilder ConfigureServices(Action<IServiceCollection> configureServices)
+        /// <summary>The counters have no public type; the HTTPS layer asks for them by this one.</summary>
+        private const string CountersType = "Microsoft.AspNetCore.Server.Kestrel.Core.Internal.Infrastructure.KestrelMetrics";
+
+        private readonly List<Meter> meters = [];
+        private object? counters;
+
+        public object? GetService(Type serviceType) => serviceType switch
         {
-            configureServices(services);
-            return this;
+            _ when serviceType == typeof(ILoggerFactory) => NullLoggerFactory.Instance,
+            { FullName: CountersType } => counters ??= Activator.CreateInstance(serviceType, this),
+            _ => null,
+        };
+
+        public Meter Create(MeterOptions options)
+        {
+            var meter = new Meter(options);
+            meters.Add(meter);
+            return meter;
         }
 
-        public IWebHostBuilder ConfigureServices(Action<WebHostBuilderContext, IServiceCollection> configureServices) =>
-            throw new NotSupportedException();
-
-        public IWebHostBuilder ConfigureAppConfiguration(Action<WebHostBuilderContext, IConfigurationBuilder> configureDelegate) =>
-            throw new NotSupportedException();
-
-        public string? GetSetting(string key) => null;
-
-        public IWebHostBuilder UseSetting(string key, string? value) => throw new NotSupportedException();
-
-        // Nothing is built here: the server comes from the collection.
-#pragma warning disable ASPDEPR008
-        public IWebHost Build() => throw new NotSupportedException();
-#pragma warning restore ASPDEPR008
+        public void Dispose() => meters.ForEach(meter => meter.Dispose());
     }
 
     /// <summary>Hands each request to the routes, as it comes.</summary>
