@@ -6,9 +6,10 @@ namespace Wux.Desktop;
 
 /// <summary>
 /// Hands memory back. Whenever a scene has loaded: the art of windows and levels that have gone, and the garbage; the
-/// loading screen hides the pause, and a run that starts with a clean heap needs no full collection on its way. Once
-/// pictures made aside have piled their garbage up in the old generation: that garbage. And now and then while a frame
-/// waits for its turn: the pages that the allocator keeps free.
+/// loading screen hides the pause. When the game has a quiet moment, as a run begins, the garbage again: the level's
+/// first frames make its pictures and sounds, and a run that starts with a clean heap needs no full collection on its
+/// way, nor holds that garbage to its end. Once pictures made aside have piled their garbage up in the old generation:
+/// that garbage. And now and then while a frame waits for its turn: the pages that the allocator keeps free.
 /// </summary>
 internal sealed unsafe class Housekeeping
 {
@@ -42,6 +43,7 @@ internal sealed unsafe class Housekeeping
         trim = (delegate* unmanaged[Cdecl]<nuint, int>)NativeHeap.Function("malloc_trim");
 
         app.Scenes.SceneLoaded += _ => Sweep();
+        app.QuietMoment += CollectGarbage;
     }
 
     /// <summary>
