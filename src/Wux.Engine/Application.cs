@@ -37,6 +37,12 @@ public sealed partial class Application : IDisposable
     /// <summary>The game asks to step aside without ending; a host with a window minimises it.</summary>
     public event Action? BackgroundRequested;
 
+    /// <summary>
+    /// The game is about to need every frame for a while and can spare a few milliseconds first; a host collects its
+    /// garbage then.
+    /// </summary>
+    public event Action? QuietMoment;
+
     /// <summary>The application that this thread is running.</summary>
     public static Application Current => current ?? throw new InvalidOperationException("No application runs on this thread.");
 
@@ -146,6 +152,8 @@ public sealed partial class Application : IDisposable
     }
 
     public void MoveToBackground() => BackgroundRequested?.Invoke();
+
+    public void TakeQuietMoment() => QuietMoment?.Invoke();
 
     public void Quit(int exitCode = 0) => ExitCode ??= exitCode;
 

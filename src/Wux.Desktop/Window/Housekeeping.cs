@@ -6,8 +6,10 @@ namespace Wux.Desktop;
 
 /// <summary>
 /// Hands memory back. Whenever a scene has loaded: the art of windows and levels that have gone, and the garbage; the
-/// loading screen hides the pause, and a run that starts with a clean heap needs no full collection on its way. And
-/// now and then while a frame waits for its turn: the pages that the allocator keeps free.
+/// loading screen hides the pause. When the game has a quiet moment, as a run begins, the garbage again: the level's
+/// first frames make its pictures and sounds, and a run that starts with a clean heap needs no full collection on its
+/// way, nor holds that garbage to its end. Once pictures made aside have piled their garbage up in the old generation:
+/// that garbage. And now and then while a frame waits for its turn: the pages that the allocator keeps free.
 /// </summary>
 internal sealed unsafe class Housekeeping
 {
@@ -22,10 +24,18 @@ internal sealed unsafe class Housekeeping
     // for the frame after it. A boot that made more would be collected as usual from there on.
     private const long MostHeldAtBoot = 128L << 20;
 
+    // Pictures made aside parse their drawings into megabytes of objects that live while the picture is made. With the
+    // young generation held small, a window's worth of them outlives a collection or two and dies in the old generation,
+    // which only a full collection empties, and a window and a level make none. Once that much has piled up there and
+    // the pictures are made, one collection of a few milliseconds hands it back.
+    private const long MostPromotedGarbage = 3L << 20;
+
     private readonly Application app;
     private readonly GameWindow window;
     private readonly delegate* unmanaged[Cdecl]<nuint, int> trim;
     private double lastTrim;
+    private long heldAfterCollecting;
+    private int collectionsSeen;
 
     public Housekeeping(Application app, GameWindow window)
     {
@@ -33,6 +43,7 @@ internal sealed unsafe class Housekeeping
         trim = (delegate* unmanaged[Cdecl]<nuint, int>)NativeHeap.Function("malloc_trim");
 
         app.Scenes.SceneLoaded += _ => Sweep();
+        app.QuietMoment += CollectGarbage;
     }
 
     /// <summary>
@@ -46,6 +57,8 @@ internal sealed unsafe class Housekeeping
     {
         if (app.Time.Frame > 0)
             EndHold();
+        if (HasPiledUpGarbage())
+            CollectGarbage();
         if (seconds >= SpareSecondsForTrim && app.Time.WallNow - lastTrim >= SecondsBetweenTrims)
             Trim();
     }
@@ -55,14 +68,32 @@ internal sealed unsafe class Housekeeping
         app.State<PictureLibrary>().FreeUnshown();
         window.DropIdleTextures();
         bool isBoot = EndHold();
+        CollectGarbage();
+        if (isBoot)
+            HoldCollectionsForBoot();
+    }
+
+    private void CollectGarbage()
+    {
         // A collection finds what has a finalizer, the drawing library's objects among them, only to run it: what they
         // hold is let go at the next full collection, and a level makes none.
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Trim();
-        if (isBoot)
-            HoldCollectionsForBoot();
+        heldAfterCollecting = GC.GetGCMemoryInfo().HeapSizeBytes;
+        collectionsSeen = GC.CollectionCount(1);
+    }
+
+    /// <summary>Only a collection that moved objects to the old generation can have added to it.</summary>
+    private bool HasPiledUpGarbage()
+    {
+        int collections = GC.CollectionCount(1);
+        if (collections == collectionsSeen || app.State<PictureLibrary>().IsLoading)
+            return false;
+
+        collectionsSeen = collections;
+        return GC.GetGCMemoryInfo().HeapSizeBytes - heldAfterCollecting > MostPromotedGarbage;
     }
 
     private static bool EndHold()

@@ -108,6 +108,22 @@ public sealed class SessionTests
     }
 
     [Fact]
+    public void A_run_takes_one_quiet_moment_as_it_starts_and_none_as_it_goes_on()
+    {
+        using var level = new LevelRun(["40 finish"]);
+        int moments = 0;
+        level.Game.App.QuietMoment += () => moments++;
+
+        level.Tap().RunToBeat(2);
+        level.Session.PauseClick();
+        level.Session.ResumeClick();
+        level.Game.Seconds(4);
+
+        Assert.Equal(GameState.Play, level.Session.CurrentState);
+        Assert.Equal(1, moments);
+    }
+
+    [Fact]
     public void A_quick_finish_ends_the_level_with_negative_stars()
     {
         using var level = new LevelRun(["4 stone", "7 stone", "40 finish"]);

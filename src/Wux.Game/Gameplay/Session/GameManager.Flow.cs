@@ -46,6 +46,8 @@ public sealed partial class GameManager
         switch (input, CurrentState)
         {
             case (GameFlowInput.TapToStart, GameState.TapToStart):
+                // Before the song, which the run keeps time with, starts.
+                App.TakeQuietMoment();
                 StartMusic();
                 BeginGameplay();
                 break;
