@@ -22,10 +22,10 @@ public sealed unsafe class GameWindow : IDisposable
     private const long GlyphCacheBytes = 512 << 10;
     private const long IdleMilliseconds = 100;
 
-    // A software GPU keeps most of a megabyte for each drawing program. A level draws with about 14, and the menus with
-    // a dozen that it never uses: the programs that have gone longest unused give way to new ones, and are made again
+    // A software GPU keeps about a megabyte for each drawing program. A level draws with about 11, and the menus with
+    // a few that it never uses: the programs that have gone longest unused give way to new ones, and are made again
     // when they are wanted, on the way back to the menus.
-    private const int ProgramsKept = 16;
+    private const int ProgramsKept = 12;
 
     // Textures that were made for a moment, to paste a small picture or to blur a popup that has closed, wait this long.
     private const int FramesBetweenSweeps = 60;

@@ -91,7 +91,10 @@ internal static class Painting
         paint.Shader = bottom is null
             ? null
             : PaintCache.Current.Gradient(top * factor.WithAlpha(1), bottom.Value * factor.WithAlpha(1), topY, bottomY);
-        paint.Color = (bottom is null ? top * factor : Color.White.WithAlpha(factor.A)).ToSkia();
+        if (bottom is null)
+            paint.Color = (top * factor).ToSkia();
+        else
+            paint.SetFade(factor.ToSkia().Alpha, onGpu: Application.Current.Painter.Gpu is not null);
     }
 
     public static void Load(this SKPaint paint, Color color, float strokeWidth = 0)

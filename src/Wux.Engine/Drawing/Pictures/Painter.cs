@@ -16,7 +16,7 @@ public sealed class Painter : IDisposable
 
     // What the paint holds, so that a draw sets only what differs: every setting is a call into the drawing library,
     // and most pictures are drawn with the paint as the one before left it.
-    private SKColor heldColor = SKColor.Empty;
+    private (SKColor Color, bool Fade, bool OnGpu) heldColor = (SKColor.Empty, false, false);
     private SKColorFilter? heldFilter;
     private SKBlendMode heldBlend = SKBlendMode.SrcOver;
     private bool mayHoldMask;
@@ -112,7 +112,7 @@ public sealed class Painter : IDisposable
     /// <summary>The shared paint, set to a flat colour. It is good until the next thing is drawn.</summary>
     public SKPaint Flat(Color color, bool additive = false)
     {
-        Hold(color.ToSkia(), filter: null, additive);
+        Hold(color.ToSkia(), filter: null, additive, fade: false);
         return paint;
     }
 
@@ -143,7 +143,7 @@ public sealed class Painter : IDisposable
     {
         if (prepared is not { } last || last.Tint != tint || last.Over != over)
             prepared = last = (tint, over, Color.White.WithAlpha(tint.A).ToSkia(), FilterFor(tint, over));
-        Hold(last.Color, last.Filter, additive);
+        Hold(last.Color, last.Filter, additive, fade: true);
         return tint.A > 0;
     }
 
@@ -175,10 +175,19 @@ public sealed class Painter : IDisposable
         return filter;
     }
 
-    private void Hold(SKColor color, SKColorFilter? filter, bool additive)
+    /// <param name="fade">Whether the colour is white, fading a picture, rather than a flat colour.</param>
+    private void Hold(SKColor color, SKColorFilter? filter, bool additive, bool fade)
     {
-        if (color != heldColor)
-            paint.Color = heldColor = color;
+        var wanted = (Color: color, Fade: fade, OnGpu: Gpu is not null);
+        if (wanted != heldColor)
+        {
+            heldColor = wanted;
+            if (fade)
+                paint.SetFade(color.Alpha, wanted.OnGpu);
+            else
+                paint.Color = color;
+        }
+
         if (filter != heldFilter)
             paint.ColorFilter = heldFilter = filter;
         DropMask();
