@@ -9,6 +9,8 @@ namespace Wux.Core;
 
 public sealed partial class MainManager
 {
+    private const double LongestWaitForPictures = 20;
+
     /// <summary>A level object's lasting id, which is the name it was given at the level's start.</summary>
     public static string GetInstanceID(SceneObject target) => target.Name;
 
@@ -40,18 +42,33 @@ public sealed partial class MainManager
         session.PrepareGameplay();
         QuestManager.Instance.PrepareToStartSession();
 
+        // Most of the track sleeps until the character nears it. What it can show, now that it has this difficulty's
+        // pieces alone and its trinkets, is made before the run, rather than in the frames that bring it into view.
+        var pictures = App.State<PictureLibrary>();
+        if (App.Scenes.Find<Sleepers>()?.Object is { } track)
+            track.Add(new HeldPictures([.. PictureLibrary.ShownBelow(track)]));
+        yield return MadePictures();
+
         // What the run draws stretched or swollen is made that sharp now, in far less time than the screen takes to fade
         // in, rather than again mid-run.
-        var pictures = App.State<PictureLibrary>();
         pictures.PrepareAsDrawn(App.Scenes.Active.Roots);
         if (session.GameplayUI is { } hud)
             pictures.PrepareAsDrawn(hud.Object);
+        yield return MadePictures();
+        if (!session.IsAlive())
+            yield break;
 
         // The loading screen has faded out by the time the run's screen enters. What only it shows is let go of then,
         // rather than held through the run.
         yield return Wait.For(GuiManager.Instance.FadeIn(session.GameplayScreenName, FreeLoadingScreen, session.StartSession));
 
         void FreeLoadingScreen() => pictures.FreeShownOnlyBelow(GuiManager.Instance.MainLoadingScreen.Object);
+
+        Wait MadePictures()
+        {
+            double patience = App.Time.WallNow + LongestWaitForPictures;
+            return Wait.Until(() => !pictures.IsLoading || App.Time.WallNow > patience);
+        }
     }
 
     /// <summary>Names what can be saved, and strips the level of what this difficulty and mode do not have.</summary>

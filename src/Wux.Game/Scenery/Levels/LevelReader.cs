@@ -26,7 +26,7 @@ public static class LevelReader
             throw level.Root.Error($"there is no song \"{level.Song}\"");
 
         LoadEffects();
-        var pictures = LoadPictures(ResultsPictures, level.Theme.Folder, "props", "particles", "strip", "hud");
+        var pictures = LoadPictures(ResultsPictures, level.Theme.Folder, "strip", "hud");
         return scene =>
         {
             Fill(scene, level, song, pieces);
@@ -41,7 +41,10 @@ public static class LevelReader
             app.Sound.Preload(SoundClip.Named(Path.ChangeExtension(file, null)));
     }
 
-    /// <summary>The level holds them while it is loaded, since most of its track comes into view only later.</summary>
+    /// <summary>
+    /// The art of the level's theme, of the strip and of the screens over a run, which every level shows: the level holds
+    /// it while it is loaded, made before its first frame. Its track's pieces come with their own.
+    /// </summary>
     private static Picture[] LoadPictures(string[] names, params string[] folders)
     {
         var app = Application.Current;
