@@ -42,33 +42,25 @@ public sealed partial class MainManager
         session.PrepareGameplay();
         QuestManager.Instance.PrepareToStartSession();
 
-        // Most of the track sleeps until the character nears it. What it can show, now that it has this difficulty's
-        // pieces alone and its trinkets, is made before the run, rather than in the frames that bring it into view.
+        // The level's pictures began to be made as it loaded, and the trinkets' as they appeared. The run waits for them
+        // rather than making what comes into view in its own frames.
         var pictures = App.State<PictureLibrary>();
-        if (App.Scenes.Find<Sleepers>()?.Object is { } track)
-            track.Add(new HeldPictures([.. PictureLibrary.ShownBelow(track)]));
-        yield return MadePictures();
+        double patience = App.Time.WallNow + LongestWaitForPictures;
+        yield return Wait.Until(() => !pictures.IsLoading || App.Time.WallNow > patience);
+        if (!session.IsAlive())
+            yield break;
 
         // What the run draws stretched or swollen is made that sharp now, in far less time than the screen takes to fade
         // in, rather than again mid-run.
         pictures.PrepareAsDrawn(App.Scenes.Active.Roots);
         if (session.GameplayUI is { } hud)
             pictures.PrepareAsDrawn(hud.Object);
-        yield return MadePictures();
-        if (!session.IsAlive())
-            yield break;
 
         // The loading screen has faded out by the time the run's screen enters. What only it shows is let go of then,
         // rather than held through the run.
         yield return Wait.For(GuiManager.Instance.FadeIn(session.GameplayScreenName, FreeLoadingScreen, session.StartSession));
 
         void FreeLoadingScreen() => pictures.FreeShownOnlyBelow(GuiManager.Instance.MainLoadingScreen.Object);
-
-        Wait MadePictures()
-        {
-            double patience = App.Time.WallNow + LongestWaitForPictures;
-            return Wait.Until(() => !pictures.IsLoading || App.Time.WallNow > patience);
-        }
     }
 
     /// <summary>Names what can be saved, and strips the level of what this difficulty and mode do not have.</summary>
