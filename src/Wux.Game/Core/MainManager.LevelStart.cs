@@ -42,9 +42,12 @@ public sealed partial class MainManager
         session.PrepareGameplay();
         QuestManager.Instance.PrepareToStartSession();
 
-        // The level's pictures began to be made as it loaded, and the trinkets' as they appeared. The run waits for them
-        // rather than making what comes into view in its own frames.
+        // The level's pictures began to be made as it loaded. Its trinkets have just appeared, below spawners that may
+        // sleep until the character nears them. The run waits for them all rather than making what comes into view in its
+        // own frames.
         var pictures = App.State<PictureLibrary>();
+        var trinkets = TriggerSpawner.ActiveTriggerSpawners.SelectMany(spawner => PictureLibrary.ShownBelow(spawner.Object));
+        session.Object.Add(new HeldPictures([.. trinkets.Distinct()]));
         double patience = App.Time.WallNow + LongestWaitForPictures;
         yield return Wait.Until(() => !pictures.IsLoading || App.Time.WallNow > patience);
         if (!session.IsAlive())

@@ -11,6 +11,7 @@ using Wux.Onboarding;
 using Wux.Persistence;
 using Wux.Progress;
 using Wux.Scenery;
+using Wux.Tests.Gameplay;
 using Wux.Tests.Support;
 using Wux.World;
 using static Wux.Core.DifficultyLevel;
@@ -164,6 +165,20 @@ public sealed class ShippedLevelTests
                 Assert.Empty(attempt.PicturesMadeLate());
             }
         }
+
+        [Fact]
+        public void ATrinketThatASleepingSpawnerBringsWasMadeBeforeTheRunBegan()
+        {
+            // Winning this level is all that an outfit waits for, so headphones appear below the spawner.
+            const string File = """
+                { "song": "two-minutes", "tempo": 120, "theme": "dawn-peaks", "track": [
+                  { "beat": 40, "template": "spawner", "type": "beforeFinish" }, { "beat": 60, "piece": "finish" }] }
+                """;
+            using var attempt = new Attempt("firefly-waltz", Normal, file: File, makesPictures: true);
+
+            Assert.Contains(attempt.Shown, picture => picture.Name == "props/trinket-headphones");
+            Assert.Empty(attempt.PicturesMadeLate());
+        }
     }
 
     /// <summary>A game of its own, at the start of the level.</summary>
@@ -173,13 +188,15 @@ public sealed class ShippedLevelTests
         private readonly string name;
         private float? hurtAt;
 
+        /// <param name="file">The level's file in place of the one that ships, with the fixtures' songs.</param>
         /// <param name="makesPictures">Pictures are rasterised ahead, as they are where somebody watches.</param>
-        public Attempt(string name, DifficultyLevel difficulty, bool immersive = false, bool makesPictures = false)
+        public Attempt(
+            string name, DifficultyLevel difficulty, bool immersive = false, string? file = null, bool makesPictures = false)
         {
             this.name = name;
-            var shipped = new Dictionary<string, string> { [LevelFile.PathOf(name)] = Content.ReadText(LevelFile.PathOf(name)) };
-            game = GameRun.PastOnboarding(new GameSetup { ExtraContent = shipped });
-            game.App.Content.Mount(Content);
+            var level = new Dictionary<string, string> { [LevelFile.PathOf(name)] = file ?? Content.ReadText(LevelFile.PathOf(name)) };
+            game = GameRun.PastOnboarding(new GameSetup { ExtraContent = level });
+            game.App.Content.Mount(file is null ? Content : LevelRun.Fixtures);
 
             // The steps are the same at any frame rate, and frames are what takes the time.
             game.FrameLength = 1.0 / 30;
@@ -205,6 +222,9 @@ public sealed class ShippedLevelTests
         public static GameManager Session => SceneObjects.GetGameManager()!;
 
         public List<Coin> Coins => game.App.Scenes.FindAll<Coin>();
+
+        /// <summary>What the sprites, particles and rigs of the scenes show or may show now.</summary>
+        public IEnumerable<Picture> Shown => ShownBy(game.App.Scenes).Select(shown => shown.Picture);
 
         public void ReviveAt(Checkpoint checkpoint)
         {
@@ -256,17 +276,20 @@ public sealed class ShippedLevelTests
 
                 made ??= [.. library.All.Where(picture => picture.IsRasterised)];
 
-                var scenes = game.App.Scenes;
-                var shown = scenes.FindAll<Sprite>().Select(sprite => (sprite.Object, sprite.Picture))
-                    .Concat(scenes.FindAll<ParticleEmitter>().Select(emitter => (emitter.Object, emitter.Picture)))
-                    .Concat(scenes.FindAll<Rig>().SelectMany(rig => rig.Pictures.Select(part => (rig.Object, part))));
-                foreach (var (shower, picture) in shown)
+                foreach (var (shower, picture) in ShownBy(game.App.Scenes))
                 {
-                    if (picture is not null && !made.Contains(picture))
+                    if (!made.Contains(picture))
                         late.Add($"{picture.Name}, shown by {shower.Name}");
                 }
             }
         }
+
+        private static IEnumerable<(SceneObject Shower, Picture Picture)> ShownBy(SceneDirector scenes) =>
+            scenes.FindAll<Sprite>().Select(sprite => (sprite.Object, sprite.Picture))
+                .Concat(scenes.FindAll<ParticleEmitter>().Select(emitter => (emitter.Object, emitter.Picture)))
+                .Concat(scenes.FindAll<Rig>().SelectMany(rig => rig.Pictures.Select(part => (rig.Object, part))))
+                .Where(shown => shown.Item2 is not null)
+                .Select(shown => (shown.Item1, shown.Item2!));
 
         public void Dispose() => game.Dispose();
 
