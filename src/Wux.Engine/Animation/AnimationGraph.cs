@@ -12,6 +12,9 @@ public sealed class AnimationGraph
 
     internal List<Rule> Rules { get; } = [];
 
+    /// <summary>The names of the pictures that its clips put on sprites.</summary>
+    internal string[] Pictures => field ??= [.. States.SelectMany(state => state.Clip.Pictures).Distinct()];
+
     /// <summary>What every animator of the graph binds to, worked out once, since objects bind in the middle of a run.</summary>
     internal GraphTargets Targets => field ??= new GraphTargets(States);
 

@@ -1,3 +1,4 @@
+using Wux.Engine.Drawing;
 using Wux.Engine.Scenes;
 
 namespace Wux.Engine.Animation;
@@ -6,7 +7,7 @@ namespace Wux.Engine.Animation;
 /// Plays the states of an <see cref="AnimationGraph"/> on its object. Disabled, it stands still; when the object is
 /// switched off, it goes back to the beginning.
 /// </summary>
-public sealed partial class Animator(AnimationGraph? graph = null) : Component, IAnimated
+public sealed partial class Animator(AnimationGraph? graph = null) : Component, IAnimated, IShowsPictures
 {
     private readonly Dictionary<string, int> values = [];
     private AnimationState? current;
@@ -14,6 +15,7 @@ public sealed partial class Animator(AnimationGraph? graph = null) : Component, 
     private float fadeLength;
     private float fadeLeft;
     private bool haveValuesChanged = true;
+    private Picture[]? pictures;
 
     /// <summary>A clip has passed an event of this name.</summary>
     public event Action<string>? ClipEvent;
@@ -25,7 +27,8 @@ public sealed partial class Animator(AnimationGraph? graph = null) : Component, 
         {
             Rebind();
             field = value;
-            binding = null;
+            (binding, pictures) = (null, null);
+            this.PrepareShown();
         }
     } = graph;
 
@@ -45,6 +48,9 @@ public sealed partial class Animator(AnimationGraph? graph = null) : Component, 
     public bool IsInTransition => IsRunning && fadeLeft > 0;
 
     bool IAnimated.IsScheduled { get; set; }
+
+    /// <summary>The pictures that its clips swap in: it holds them while it is active, as if they were shown.</summary>
+    IEnumerable<Picture?> IShowsPictures.Shown => pictures ??= Array.ConvertAll(Graph?.Pictures ?? [], Picture.Named);
 
     private AnimationState? Current => current ?? (Graph?.States is [var entry, ..] ? entry : null);
 
@@ -134,7 +140,11 @@ public sealed partial class Animator(AnimationGraph? graph = null) : Component, 
         return time < ClipLength || Current != state || fadeLeft > 0 || haveValuesChanged;
     }
 
-    protected override void OnEnable() => Schedule();
+    protected override void OnEnable()
+    {
+        Schedule();
+        this.PrepareShown();
+    }
 
     protected override void OnDisable()
     {

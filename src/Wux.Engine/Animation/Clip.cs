@@ -1,3 +1,4 @@
+using Wux.Engine.Drawing;
 using Wux.Engine.Scenes;
 
 namespace Wux.Engine.Animation;
@@ -26,6 +27,9 @@ public sealed class Clip
     internal List<(string Target, Action<SceneObject, float> Apply)> Drivers { get; } = [];
 
     internal List<ClipEvent> Events { get; } = [];
+
+    /// <summary>The names of the pictures that it puts on sprites.</summary>
+    internal List<string> Pictures { get; } = [];
 
     /// <summary>A clip of the rig on or below the animator's object, with that clip's length, looping and events.</summary>
     public static Clip OfRig(string name) => new() { RigClip = name };
@@ -65,6 +69,16 @@ public sealed class Clip
     {
         Drivers.Add((target, apply));
         return this;
+    }
+
+    /// <summary>
+    /// Puts the picture "art/<paramref name="picture"/>.svg" on the target's sprite. Its animator holds the picture from
+    /// the start, so that the frame that swaps it in does not wait for its pixels.
+    /// </summary>
+    public Clip Showing(string picture)
+    {
+        Pictures.Add(picture);
+        return Drive((shown, _) => shown.Require<Sprite>().Picture = Picture.Named(picture));
     }
 
     /// <summary>Raises <see cref="Animator.ClipEvent"/> whenever the clip passes this time.</summary>

@@ -9,6 +9,8 @@ namespace Wux.Core;
 
 public sealed partial class MainManager
 {
+    private const double LongestWaitForPictures = 20;
+
     /// <summary>A level object's lasting id, which is the name it was given at the level's start.</summary>
     public static string GetInstanceID(SceneObject target) => target.Name;
 
@@ -40,9 +42,19 @@ public sealed partial class MainManager
         session.PrepareGameplay();
         QuestManager.Instance.PrepareToStartSession();
 
+        // The level's pictures began to be made as it loaded. Its trinkets have just appeared, below spawners that may
+        // sleep until the character nears them. The run waits for them all rather than making what comes into view in its
+        // own frames.
+        var pictures = App.State<PictureLibrary>();
+        var trinkets = TriggerSpawner.ActiveTriggerSpawners.SelectMany(spawner => PictureLibrary.ShownBelow(spawner.Object));
+        session.Object.Add(new HeldPictures([.. trinkets.Distinct()]));
+        double patience = App.Time.WallNow + LongestWaitForPictures;
+        yield return Wait.Until(() => !pictures.IsLoading || App.Time.WallNow > patience);
+        if (!session.IsAlive())
+            yield break;
+
         // What the run draws stretched or swollen is made that sharp now, in far less time than the screen takes to fade
         // in, rather than again mid-run.
-        var pictures = App.State<PictureLibrary>();
         pictures.PrepareAsDrawn(App.Scenes.Active.Roots);
         if (session.GameplayUI is { } hud)
             pictures.PrepareAsDrawn(hud.Object);

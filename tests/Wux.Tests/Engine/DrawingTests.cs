@@ -88,18 +88,19 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
-    public void APictureIsRasterisedWhileSomethingActiveShowsItAndLetGoOfWhenNothingDoes()
+    public void APictureIsRasterisedWhileSomethingActiveShowsItOrWillSwapItInAndLetGoOfWhenNothingDoes()
     {
         var library = run.App.State<PictureLibrary>();
         library.LoadsAhead = true;
-        var coin = new Sprite("props/coin");
-        var holder = Put(Vector2.Zero, coin);
+        var (coin, rubble) = (new Sprite("props/coin"), Picture.Named("props/rubble"));
+        var crumbling = new AnimationGraph().State("Whole").State("Broken", Clip.Lasting(0).Showing("props/rubble")).OnTrigger("Broken");
+        var holder = Put(Vector2.Zero, coin, new Animator(crumbling));
         var hidden = new SceneObject().With(new Sprite("props/stone"));
         hidden.SetActive(false);
         run.Scene.Add(hidden);
         var named = Picture.Named("props/lantern");
 
-        Patience.Until(() => coin.Picture!.IsRasterised);
+        Patience.Until(() => coin.Picture!.IsRasterised && rubble.IsRasterised);
         run.Frames(3);
         Assert.False(Picture.Named("props/stone").IsRasterised);
         Assert.False(named.IsRasterised);
@@ -107,14 +108,16 @@ public sealed class DrawingTests : IDisposable
         Put(Vector2.Zero, new HeldPictures([named]));
         Patience.Until(() => named.IsRasterised);
         library.FreeUnshown();
-        Assert.True(coin.Picture!.IsRasterised);
-        Assert.True(named.IsRasterised);
+        Assert.True(coin.Picture!.IsRasterised && rubble.IsRasterised && named.IsRasterised);
         holder.SetActive(false);
         library.FreeUnshown();
-        Assert.False(coin.Picture.IsRasterised);
+        Assert.False(coin.Picture.IsRasterised || rubble.IsRasterised);
 
         holder.SetActive(true);
         Assert.NotEqual(SKColors.Black, Seen(Vector2.Zero)[0]);
+        holder.Require<Animator>().SetTrigger("Broken");
+        run.Frames();
+        Assert.Same(rubble, coin.Picture);
     }
 
     [Fact]

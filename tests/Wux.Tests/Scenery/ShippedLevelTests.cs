@@ -1,13 +1,17 @@
 using Wux.Content.Songs;
 using Wux.Core;
 using Wux.Devtools;
+using Wux.Engine.Animation;
+using Wux.Engine.Drawing;
 using Wux.Engine.Input;
 using Wux.Engine.Scenes;
 using Wux.Engine.Storage;
 using Wux.Gameplay;
+using Wux.Onboarding;
 using Wux.Persistence;
 using Wux.Progress;
 using Wux.Scenery;
+using Wux.Tests.Gameplay;
 using Wux.Tests.Support;
 using Wux.World;
 using static Wux.Core.DifficultyLevel;
@@ -144,6 +148,39 @@ public sealed class ShippedLevelTests
         }
     }
 
+    public sealed class ItsPictures
+    {
+        /// <summary>
+        /// A picture made in the middle of a run holds up the frame that first shows it: whatever an object shows at any
+        /// moment of the run, having come into view, swapped it in, spawned it or burst into it, has its pixels before the
+        /// run begins.
+        /// </summary>
+        [Theory]
+        [MemberData(nameof(Files), MemberType = typeof(ShippedLevelTests))]
+        public void EveryPictureThatTheRunShowsWasMadeBeforeItBegan(string name)
+        {
+            foreach (var (difficulty, immersive) in new[] { (VeryHard, false), (Easy, true) })
+            {
+                using var attempt = new Attempt(name, difficulty, immersive, makesPictures: true);
+                Assert.Empty(attempt.PicturesMadeLate());
+            }
+        }
+
+        [Fact]
+        public void ATrinketThatASleepingSpawnerBringsWasMadeBeforeTheRunBegan()
+        {
+            // Winning this level is all that an outfit waits for, so headphones appear below the spawner.
+            const string File = """
+                { "song": "two-minutes", "tempo": 120, "theme": "dawn-peaks", "track": [
+                  { "beat": 40, "template": "spawner", "type": "beforeFinish" }, { "beat": 60, "piece": "finish" }] }
+                """;
+            using var attempt = new Attempt("firefly-waltz", Normal, file: File, makesPictures: true);
+
+            Assert.Contains(attempt.Shown, picture => picture.Name == "props/trinket-headphones");
+            Assert.Empty(attempt.PicturesMadeLate());
+        }
+    }
+
     /// <summary>A game of its own, at the start of the level.</summary>
     private sealed class Attempt : IDisposable
     {
@@ -151,16 +188,29 @@ public sealed class ShippedLevelTests
         private readonly string name;
         private float? hurtAt;
 
-        public Attempt(string name, DifficultyLevel difficulty, bool immersive = false)
+        /// <param name="file">The level's file in place of the one that ships, with the fixtures' songs.</param>
+        /// <param name="makesPictures">Pictures are rasterised ahead, as they are where somebody watches.</param>
+        public Attempt(
+            string name, DifficultyLevel difficulty, bool immersive = false, string? file = null, bool makesPictures = false)
         {
             this.name = name;
-            var shipped = new Dictionary<string, string> { [LevelFile.PathOf(name)] = Content.ReadText(LevelFile.PathOf(name)) };
-            game = GameRun.PastOnboarding(new GameSetup { ExtraContent = shipped });
-            game.App.Content.Mount(Content);
+            var level = new Dictionary<string, string> { [LevelFile.PathOf(name)] = file ?? Content.ReadText(LevelFile.PathOf(name)) };
+            game = GameRun.PastOnboarding(new GameSetup { ExtraContent = level });
+            game.App.Content.Mount(file is null ? Content : LevelRun.Fixtures);
 
             // The steps are the same at any frame rate, and frames are what takes the time.
             game.FrameLength = 1.0 / 30;
             MainManager.Instance.SwitchGameMode(immersive);
+            if (makesPictures)
+            {
+                // As under a window: what nothing shows is let go of whenever a scene has loaded, and pictures are made in
+                // about a frame's time, which the simulated clock does not wait for.
+                var library = game.App.State<PictureLibrary>();
+                library.LoadsAhead = true;
+                game.App.Scenes.SceneLoaded += _ => library.FreeUnshown();
+                game.BeforeFrame += () => Patience.Until(() => !library.IsLoading);
+            }
+
             game.LoadLevel(name, difficulty);
             EventManager.StartListening(EventNames.GameplayEvent, (WuxEventData data) =>
             {
@@ -172,6 +222,9 @@ public sealed class ShippedLevelTests
         public static GameManager Session => SceneObjects.GetGameManager()!;
 
         public List<Coin> Coins => game.App.Scenes.FindAll<Coin>();
+
+        /// <summary>What the sprites, particles and rigs of the scenes show or may show now.</summary>
+        public IEnumerable<Picture> Shown => ShownBy(game.App.Scenes).Select(shown => shown.Picture);
 
         public void ReviveAt(Checkpoint checkpoint)
         {
@@ -198,6 +251,45 @@ public sealed class ShippedLevelTests
             Play(new AutoPlayer { Error = error });
             Assert.True(hurtAt is null, $"{attempt}: hurt on beat {hurtAt * LevelFile.Read(Content, name).Tempo / 60}.");
         }
+
+        /// <summary>
+        /// Plays the level through, and names each picture that an object shows during the run without its pixels having
+        /// been made when the run began.
+        /// </summary>
+        public SortedSet<string> PicturesMadeLate()
+        {
+            var library = game.App.State<PictureLibrary>();
+            var late = new SortedSet<string>();
+            HashSet<Picture>? made = null;
+            game.BeforeFrame += Look;
+            Play(new AutoPlayer());
+            game.BeforeFrame -= Look;
+            return late;
+
+            void Look()
+            {
+                // A tutorial stops for its lessons, each of which is answered as it asks.
+                if (game.Gui.GetCurrentPopup() is BlendStepPopup { AwaitsPress: true } lesson)
+                    lesson.BlendStepClick();
+                if (!Session.PlayState)
+                    return;
+
+                made ??= [.. library.All.Where(picture => picture.IsRasterised)];
+
+                foreach (var (shower, picture) in ShownBy(game.App.Scenes))
+                {
+                    if (!made.Contains(picture))
+                        late.Add($"{picture.Name}, shown by {shower.Name}");
+                }
+            }
+        }
+
+        private static IEnumerable<(SceneObject Shower, Picture Picture)> ShownBy(SceneDirector scenes) =>
+            scenes.FindAll<Sprite>().Select(sprite => (sprite.Object, sprite.Picture))
+                .Concat(scenes.FindAll<ParticleEmitter>().Select(emitter => (emitter.Object, emitter.Picture)))
+                .Concat(scenes.FindAll<Rig>().SelectMany(rig => rig.Pictures.Select(part => (rig.Object, part))))
+                .Where(shown => shown.Item2 is not null)
+                .Select(shown => (shown.Item1, shown.Item2!));
 
         public void Dispose() => game.Dispose();
 

@@ -49,6 +49,9 @@ public sealed class Rig(string name) : Visual, IShowsPictures
 
     private protected override Box LocalBounds => Box.Around(Vector2.Zero, new Vector2(2 * Reach));
 
+    /// <summary>The pictures of its parts in its skin, each of which it may show; null for a part that has none.</summary>
+    public IReadOnlyList<Picture?> Pictures => Parts;
+
     IEnumerable<Picture?> IShowsPictures.Shown => Parts;
 
     private RigData Data => field ??= App.State<RigLibrary>().Get(name);

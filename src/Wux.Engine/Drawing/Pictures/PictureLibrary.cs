@@ -29,6 +29,16 @@ public sealed class PictureLibrary : IDisposable
     /// <summary>Screen pixels to a design pixel, for a picture at its own size.</summary>
     internal float ScreenDensity => app.ScreenSize.Y / DesignHeight;
 
+    /// <summary>
+    /// The pictures that the objects below the root show, or hold to swap in later, whether they are active, asleep or
+    /// neither.
+    /// </summary>
+    public static IReadOnlySet<Picture> ShownBelow(SceneObject root) =>
+        root.GetAllInChildren<IShowsPictures>(includeInactive: true)
+            .SelectMany(shower => shower.Shown)
+            .OfType<Picture>()
+            .ToHashSet();
+
     public Picture Get(string name) =>
         pictures.TryGetValue(name, out var known) ? known : pictures.GetOrAdd(name, new Picture(name, app.Content, this));
 

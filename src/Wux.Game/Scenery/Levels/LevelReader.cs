@@ -26,11 +26,13 @@ public static class LevelReader
             throw level.Root.Error($"there is no song \"{level.Song}\"");
 
         LoadEffects();
-        var pictures = LoadPictures(ResultsPictures, level.Theme.Folder, "props", "particles", "strip", "hud");
+        var pictures = LoadPictures(ResultsPictures, level.Theme.Folder, "strip", "hud");
         return scene =>
         {
-            Fill(scene, level, song, pieces);
-            scene.Add(new SceneObject(nameof(HeldPictures)).With(new HeldPictures(pictures)));
+            // Most of the track sleeps until the character nears it; what its pieces can show is made from the start.
+            var track = Fill(scene, level, song, pieces);
+            var held = PictureLibrary.ShownBelow(track).Union(pictures);
+            scene.Add(new SceneObject(nameof(HeldPictures)).With(new HeldPictures([.. held])));
         };
     }
 
@@ -41,7 +43,10 @@ public static class LevelReader
             app.Sound.Preload(SoundClip.Named(Path.ChangeExtension(file, null)));
     }
 
-    /// <summary>The level holds them while it is loaded, since most of its track comes into view only later.</summary>
+    /// <summary>
+    /// The art of the level's theme, of the strip and of the screens over a run, which every level shows, made before the
+    /// level's first frame. The level holds it while it is loaded, with what its track's pieces can show.
+    /// </summary>
     private static Picture[] LoadPictures(string[] names, params string[] folders)
     {
         var app = Application.Current;
@@ -59,7 +64,9 @@ public static class LevelReader
         return pictures;
     }
 
-    private static void Fill(Scene scene, LevelFile level, SoundClip song, IReadOnlyDictionary<string, Action<Placement>> pieces)
+    /// <returns>The track.</returns>
+    private static SceneObject Fill(
+        Scene scene, LevelFile level, SoundClip song, IReadOnlyDictionary<string, Action<Placement>> pieces)
     {
         var track = new TrackBuilder(level);
         int made = 0;
@@ -85,5 +92,6 @@ public static class LevelReader
         scene.Add(FairyTemplate.Create(level.Speed));
         scene.Add(track.Finish(finish.Object.X));
         scene.Add(BackdropTemplate.Create(level.Theme, finish.Object.X));
+        return track.Root;
     }
 }

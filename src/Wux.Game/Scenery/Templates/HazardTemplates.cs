@@ -5,7 +5,6 @@ using Wux.Gameplay;
 using Wux.Gui;
 using Wux.World;
 using static Wux.Scenery.SceneryBuilding;
-using Look = System.Action<Wux.Engine.Scenes.SceneObject, float>;
 
 namespace Wux.Scenery;
 
@@ -20,7 +19,8 @@ public static class HazardTemplates
     private static readonly Vector2[] Hovering = [Vector2.Zero, new(0.18f, 0.15f), new(0, 0.3f), new(-0.18f, 0.15f)];
 
     private static readonly AnimationGraph Withering = Breakable(Showing(1), Showing(0));
-    private static readonly AnimationGraph Crumbling = Breakable(Showing("props/stone"), Showing("props/rubble"));
+    private static readonly AnimationGraph Crumbling =
+        Breakable(Clip.Lasting(0).Showing("props/stone"), Clip.Lasting(0).Showing("props/rubble"));
 
     private static readonly AnimationGraph Spinning = new AnimationGraph()
         .State("Spin", Clip.Lasting(2).Looping().Rotation((0, 0, Ease.Linear), (2, 360)));
@@ -104,16 +104,13 @@ public static class HazardTemplates
         return burst;
     }
 
-    private static AnimationGraph Breakable(Look whole, Look broken) => new AnimationGraph()
-        .State("Reset", Clip.Lasting(0).Drive(whole))
+    private static AnimationGraph Breakable(Clip whole, Clip broken) => new AnimationGraph()
+        .State("Reset", whole)
         .State("PlayerDamage", Clip.Lasting(0.3f).Rotation((0, 0), (0.06f, -7), (0.18f, 3), (0.3f, 0)))
-        .State("Destroy", Clip.Lasting(0).Drive(broken))
+        .State("Destroy", broken)
         .OnTrigger("Reset")
         .OnTrigger("PlayerDamage", from: "Reset")
         .OnTrigger("Destroy");
 
-    private static Look Showing(float alpha) => (target, _) => target.Require<Sprite>().Alpha = alpha;
-
-    private static Look Showing(string picture) =>
-        (target, _) => target.Require<Sprite>().Picture = Picture.Named(picture);
+    private static Clip Showing(float alpha) => Clip.Lasting(0).Drive((target, _) => target.Require<Sprite>().Alpha = alpha);
 }
