@@ -17,7 +17,9 @@ public sealed unsafe class GameWindow : IDisposable
     private const int StencilBits = 8;
     private const long TextureBudget = 512L << 20;
 
-    // The game's text comes in a few sizes of one typeface: a quarter of Skia's usual room for glyphs holds it all.
+    // The game's text is one typeface, but text that swells or pulses is drawn at hundreds of sizes, and the atlas adds
+    // a page before it gives up old glyphs. A quarter of Skia's usual room for glyphs: twice as much held about five
+    // megabytes more at a level's peak, and half as much held no less.
     private const int GlyphAtlasBytes = 2 << 20;
     private const long GlyphCacheBytes = 512 << 10;
     private const long IdleMilliseconds = 100;
