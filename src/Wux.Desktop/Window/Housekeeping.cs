@@ -21,7 +21,9 @@ internal sealed unsafe class Housekeeping
     // The boot makes some forty megabytes of objects, most of them for good. With the young generation held small, they
     // would be collected twenty times on the way, the survivors moved each time; the sweep after the boot scene has
     // loaded collects them once, as it would anyway. The first frame's garbage, mostly that of pictures made aside, waits
-    // for the frame after it. A boot that made more would be collected as usual from there on.
+    // for the frame after it, which collects it at once: the end of a hold leaves the young generation all the room
+    // that the hold gave it, and the menus' first seconds of pictures made aside would pile up in it uncollected, ten
+    // megabytes above what a level holds at its peak. A boot that made more would be collected as usual from there on.
     private const long MostHeldAtBoot = 128L << 20;
 
     // Pictures made aside parse their drawings into megabytes of objects that live while the picture is made. With the
@@ -55,8 +57,8 @@ internal sealed unsafe class Housekeeping
     /// <summary>Told how long the coming frame would otherwise wait.</summary>
     public void UseSpareTime(double seconds)
     {
-        if (app.Time.Frame > 0)
-            EndHold();
+        if (app.Time.Frame > 0 && EndHold())
+            GC.Collect(0);
         if (HasPiledUpGarbage())
             CollectGarbage();
         if (seconds >= SpareSecondsForTrim && app.Time.WallNow - lastTrim >= SecondsBetweenTrims)
