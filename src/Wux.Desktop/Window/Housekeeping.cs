@@ -6,10 +6,11 @@ namespace Wux.Desktop;
 
 /// <summary>
 /// Hands memory back. Whenever a scene has loaded: the art of windows and levels that have gone, and the garbage; the
-/// loading screen hides the pause. When the game has a quiet moment, as a run begins, the garbage again: the level's
-/// first frames make its pictures and sounds, and a run that starts with a clean heap needs no full collection on its
-/// way, nor holds that garbage to its end. Once pictures made aside have piled their garbage up in the old generation:
-/// that garbage. And now and then while a frame waits for its turn: the pages that the allocator keeps free.
+/// loading screen hides the pause. Once the first frame is on the screen: the garbage that the boot was let make. When
+/// the game has a quiet moment, as a run begins, the garbage again: the level's first frames make its pictures and
+/// sounds, and a run that starts with a clean heap needs no full collection on its way, nor holds that garbage to its
+/// end. Once pictures made aside have piled their garbage up in the old generation: that garbage. And now and then
+/// while a frame waits for its turn: the pages that the allocator keeps free.
 /// </summary>
 internal sealed unsafe class Housekeeping
 {
@@ -19,11 +20,11 @@ internal sealed unsafe class Housekeeping
     private const double SpareSecondsForTrim = 0.004;
 
     // The boot makes some forty megabytes of objects, most of them for good. With the young generation held small, they
-    // would be collected twenty times on the way, the survivors moved each time; the sweep after the boot scene has
-    // loaded collects them once, as it would anyway. The first frame's garbage, mostly that of pictures made aside, waits
-    // for the frame after it, which collects it at once: the end of a hold leaves the young generation all the room
-    // that the hold gave it, and the menus' first seconds of pictures made aside would pile up in it uncollected, ten
-    // megabytes above what a level holds at its peak. A boot that made more would be collected as usual from there on.
+    // would be collected twenty times on the way, the survivors moved each time; the sweep after the boot scene has loaded
+    // collects them once, as it would anyway. A boot that made more than the hold has room for would be collected as
+    // usual. The first frame's garbage, mostly that of pictures made aside, waits for the frame after it, which collects
+    // it at once: the end of a hold leaves the young generation all the room that the hold gave it, and the menus' first
+    // second of pictures made aside would pile up in it uncollected, some megabytes above what a level holds at its peak.
     private const long MostHeldAtBoot = 128L << 20;
 
     // Pictures made aside parse their drawings into megabytes of objects that live while the picture is made. With the
