@@ -202,6 +202,22 @@ public class SongMenuTests
         Assert.Equal((1000, "1000"), (game.Profile.SoftCurrency.Value, game.ShownCoins()));
     }
 
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1, "100")]
+    public void The_chosen_power_up_alone_shows_its_price_even_when_it_is_free(int chosen, string price)
+    {
+        using var game = AtPowerup(coins: 0, out _);
+
+        game.Click($"WuxButton.Powerup.{chosen}");
+
+        var shown =
+            from label in GameplaySetup.Instance.Object.Walk()
+            where label.Name.StartsWith("RectTransform.Price.", StringComparison.Ordinal)
+            select (label.Name, label.GetAllInChildren<Text>()[0].Value);
+        Assert.Equal([($"RectTransform.Price.{chosen}", price)], shown);
+    }
+
     [Fact]
     public void A_power_up_that_is_too_dear_stops_the_start()
     {
