@@ -249,6 +249,20 @@ public class SongMenuTests
     }
 
     [Fact]
+    public void Confirming_the_first_start_on_hard_loads_the_level_at_once_without_counting_the_price()
+    {
+        using var game = AtPowerup(coins: 1000, out _);
+        ClassesComposerManager.Current.FlagSet(ClassesComposer.Flags.OneStageAccomplishedOnHard, false);
+        ClassesComposerManager.Current.FlagSet(ClassesComposer.Flags.TutorialHardDialogSeen, false);
+        game.Click("WuxButton.Hard");
+        game.Click("WuxButton.Start");
+
+        game.Click("WuxButton.Next");
+
+        Assert.Equal((true, "1000"), (MainManager.Instance.Loading, game.ShownCoins()));
+    }
+
+    [Fact]
     public void Turning_back_from_a_download_costs_nothing_and_frees_the_setup()
     {
         using var game = AtPacks(coins: 1000);
