@@ -58,6 +58,17 @@ public sealed class TestRunnerTests
         Assert.Equal((reports, exitCode), (run.Reports.Count, run.ExitCode));
     }
 
+    [Fact]
+    public void A_launch_that_names_no_tests_quits_before_it_touches_the_save()
+    {
+        using var run = new HarnessRun(TestManager.NoConfiguration);
+
+        Assert.Equal(Unattended.BadConfiguration, run.ExitCode);
+        Assert.Contains(run.Game.Log, line => line.Text == "tests config set to initial!");
+        Assert.Equal(["preferences.json"], Directory.EnumerateFiles(run.Game.DataFolder, "*", SearchOption.AllDirectories)
+            .Select(Path.GetFileName));
+    }
+
     [Theory]
     [InlineData("local config empty")]
     [InlineData("local config garbled")]

@@ -202,6 +202,22 @@ public class SongMenuTests
         Assert.Equal((1000, "1000"), (game.Profile.SoftCurrency.Value, game.ShownCoins()));
     }
 
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1, "100")]
+    public void The_chosen_power_up_alone_shows_its_price_even_when_it_is_free(int chosen, string price)
+    {
+        using var game = AtPowerup(coins: 0, out _);
+
+        game.Click($"WuxButton.Powerup.{chosen}");
+
+        var shown =
+            from label in GameplaySetup.Instance.Object.Walk()
+            where label.Name.StartsWith("RectTransform.Price.", StringComparison.Ordinal)
+            select (label.Name, label.GetAllInChildren<Text>()[0].Value);
+        Assert.Equal([($"RectTransform.Price.{chosen}", price)], shown);
+    }
+
     [Fact]
     public void A_power_up_that_is_too_dear_stops_the_start()
     {
@@ -230,6 +246,20 @@ public class SongMenuTests
 
         Assert.Equal((level, level == "first-light" ? 1000 - price : 1000),
             (MainManager.ChosenLevelName, game.Profile.SoftCurrency.Value));
+    }
+
+    [Fact]
+    public void Confirming_the_first_start_on_hard_loads_the_level_at_once_without_counting_the_price()
+    {
+        using var game = AtPowerup(coins: 1000, out _);
+        ClassesComposerManager.Current.FlagSet(ClassesComposer.Flags.OneStageAccomplishedOnHard, false);
+        ClassesComposerManager.Current.FlagSet(ClassesComposer.Flags.TutorialHardDialogSeen, false);
+        game.Click("WuxButton.Hard");
+        game.Click("WuxButton.Start");
+
+        game.Click("WuxButton.Next");
+
+        Assert.Equal((true, "1000"), (MainManager.Instance.Loading, game.ShownCoins()));
     }
 
     [Fact]

@@ -32,6 +32,10 @@ public sealed class TestDriver : Component
 
     private IEnumerable<Wait> Drive()
     {
+        // The opening screens accept the privacy policy, sign in and finish the onboarding: not for a launch without tests.
+        if (TestManager.ReadConfiguration() is null)
+            yield break;
+
         yield return Wait.For(Unattended.PassOpeningScreens());
         if (!Unattended.IsPastOpeningScreens)
         {

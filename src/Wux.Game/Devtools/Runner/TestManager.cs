@@ -31,17 +31,28 @@ public sealed class TestManager : Manager<TestManager>
     /// <exception cref="FormatException">The configuration is faulty.</exception>
     public void Run()
     {
-        string text = App.Service<LaunchOptions>().TestConfig ?? NoConfiguration;
-        if (text == NoConfiguration)
-        {
-            EditorMisc.LogError("tests config set to initial!");
-            Unattended.Quit(Unattended.BadConfiguration);
+        if (ReadConfiguration() is not { } configuration)
             return;
-        }
 
-        jsonConfig = TestConfiguration.Parse(text);
+        jsonConfig = configuration;
         OnboardingManager.Instance.SetOnboardingAsFinished();
         RunTests();
+    }
+
+    /// <summary>
+    /// The launch's configuration, or null for a launch that names no tests, which says so and quits with nothing else
+    /// done. It needs no manager, so that a driver can ask before it passes the opening screens.
+    /// </summary>
+    /// <exception cref="FormatException">The configuration is faulty.</exception>
+    public static TestConfiguration? ReadConfiguration()
+    {
+        string text = Application.Current.Service<LaunchOptions>().TestConfig ?? NoConfiguration;
+        if (text != NoConfiguration)
+            return TestConfiguration.Parse(text);
+
+        EditorMisc.LogError("tests config set to initial!");
+        Unattended.Quit(Unattended.BadConfiguration);
+        return null;
     }
 
     /// <summary>

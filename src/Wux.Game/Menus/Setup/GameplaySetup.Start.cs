@@ -59,11 +59,13 @@ public sealed partial class GameplaySetup
         Gui.OpenDialog("FirstTimeHard", Context, cancelButtonVisible: true).SetCancelAction(StartTutorial).SetNextAction(Skip);
         AnalyticsManager.Instance.LogEvent(AnalyticsEvent.ev_onboarding_tutorialHard_gameplaysetup_lure);
 
+        // The dialog has stood where the count of the price would: the level loads at once.
         void Skip()
         {
             Composer.FlagSet(Flags.TutorialHardDialogSeen, true);
             Gui.CloseDialog();
-            CountPriceAndStart();
+            OrderPowerup();
+            LetsStartLevel();
         }
 
         void StartTutorial()
@@ -84,12 +86,17 @@ public sealed partial class GameplaySetup
         Interactable(false);
     }
 
-    private void CountPriceAndStart()
+    /// <summary>In arcade, the selected power-up is bought once the level's scene has loaded.</summary>
+    private void OrderPowerup()
     {
         FreezeChoices();
         if (!Composer.IsImmersive)
             orderedPowerup = (Level, Powerups.SelectedPowerup);
+    }
 
+    private void CountPriceAndStart()
+    {
+        OrderPowerup();
         if (orderedPowerup is { } order && Inventory.GetPowerupData(order.Index) is { Price: > 0 and var price })
         {
             Sound.UseInternalCurrencyClickSound();

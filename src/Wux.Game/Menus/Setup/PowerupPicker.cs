@@ -6,7 +6,8 @@ using Wux.Progress;
 namespace Wux.Menus;
 
 /// <summary>
-/// A button for each power-up of the catalogue, of which one is selected and shows its price. Selecting costs nothing.
+/// A button for each power-up of the catalogue, of which one is selected and shows its price, free or not. Selecting
+/// costs nothing.
 /// </summary>
 public sealed class PowerupPicker : Component
 {
@@ -35,7 +36,7 @@ public sealed class PowerupPicker : Component
         foreach (var (i, row) in rows.Index())
         {
             row.Icon.Picture = Inventory.GetPowerupSprite(i, active: i == chosen);
-            row.Price.SetActive(i == chosen && Inventory.PowerupsData[i].Price > 0);
+            row.Price.SetActive(i == chosen);
             row.Button.ApplySelectedState(i == chosen);
         }
     }
@@ -49,7 +50,7 @@ public sealed class PowerupPicker : Component
                 Ui.Image("Powerup", null, 48).Keep(out Image icon),
                 Ui.Text("Title", L10n.__(powerup.Title), 21).Hugging(),
                 Ui.Row($"Price.{index}", 2, Ui.Image("Coin", "ui/coin", 30),
-                    Ui.Text("Price", $"{powerup.Price}", 21, Styles.Gold).Hugging())
+                    Ui.Text("Price", Figures.Whole(powerup.Price), 21, Styles.Gold).Hugging())
                     .Keep(out var price)).At(Anchor.Left, 8));
 
         var button = new WuxButton
