@@ -105,10 +105,7 @@ public sealed class PlayerTests
     public void A_jump_key_in_a_high_fall_is_no_press_and_the_marker_after_the_landing_takes_the_next(string taps, double early)
     {
         const float Landing = 20.8f, Marker = 21;
-        using var level = new LevelRun(
-            ["4 marker input=JumpClick", "4.6667 marker input=JumpClick", $"{Marker / 3} marker input=JumpClick", "40 finish"]);
-        level.Tap().RunToBeat(4);
-        Perform(level, "Kk .3 Kk");
+        using var level = HighJumped($"{Marker / 3} marker input=JumpClick");
         level.Game.RunUntil(() => level.Position.X >= Landing - early * LevelRun.Speed, what: "the taps");
         Assert.Equal(HighFall, level.Player.State);
 
@@ -126,20 +123,17 @@ public sealed class PlayerTests
     }
 
     /// <summary>
-    /// A jump that reaches the character in a high fall, as one from the session's own gate may, waits three more steps
-    /// for the landing and is judged once, on the marker at the landing.
+    /// A jump sent to the session past the buttons meets the high fall's refusal: it waits three more steps for the
+    /// landing, and is judged once, on the marker at the landing.
     /// </summary>
     [Theory]
-    [InlineData(0.15f, Jump)]
-    [InlineData(0.6f, Run)]
-    public void A_jump_that_a_high_fall_refuses_waits_three_steps_for_the_landing_and_is_judged_once(float early, State after)
+    [InlineData(0.025, Jump)]
+    [InlineData(0.1, Run)]
+    public void A_jump_that_a_high_fall_refuses_waits_three_steps_for_the_landing_and_is_judged_once(double early, State after)
     {
         const float Landing = 20.8f;
-        using var level = new LevelRun(
-            ["4 marker input=JumpClick", "4.6667 marker input=JumpClick", $"{Landing / 3} marker input=JumpClick", "40 finish"]);
-        level.Tap().RunToBeat(4);
-        Perform(level, "Kk .3 Kk");
-        level.Game.RunUntil(() => level.Position.X >= Landing - early, what: "the press");
+        using var level = HighJumped($"{Landing / 3} marker input=JumpClick");
+        level.Game.RunUntil(() => level.Position.X >= Landing - early * LevelRun.Speed, what: "the press");
         Assert.Equal(HighFall, level.Player.State);
 
         level.Session.JumpClick();
@@ -154,9 +148,7 @@ public sealed class PlayerTests
     [Fact]
     public void A_press_behind_a_refused_jump_is_taken_on_the_step_that_lets_the_jump_go()
     {
-        using var level = new LevelRun(["4 marker input=JumpClick", "4.6667 marker input=JumpClick", "40 finish"]);
-        level.Tap().RunToBeat(4);
-        Perform(level, "Kk .3 Kk");
+        using var level = HighJumped();
         level.Game.RunUntil(() => level.Player.State == HighFall, what: "the high fall");
         float start = level.Position.X;
 
@@ -175,10 +167,7 @@ public sealed class PlayerTests
     public void An_attack_just_after_a_jump_key_in_a_high_fall_is_judged_at_once()
     {
         const float Attack = 18;
-        using var level = new LevelRun(
-            ["4 marker input=JumpClick", "4.6667 marker input=JumpClick", $"{Attack / 3} marker input=AttackClick", "40 finish"]);
-        level.Tap().RunToBeat(4);
-        Perform(level, "Kk .3 Kk");
+        using var level = HighJumped($"{Attack / 3} marker input=AttackClick");
         level.Game.RunUntil(() => level.Position.X >= Attack - 0.03 * LevelRun.Speed, what: "the presses");
 
         Perform(level, "Kk .03 Jj .1");
@@ -308,6 +297,15 @@ public sealed class PlayerTests
 
         level.RunToBeat(8);
         Assert.Equal(6, Camera.Main.Size);
+    }
+
+    /// <summary>A run with the markers given after a jump's and a high jump's, which it has jumped.</summary>
+    private static LevelRun HighJumped(params string[] track)
+    {
+        var level = new LevelRun(["4 marker input=JumpClick", "4.6667 marker input=JumpClick", .. track, "40 finish"]);
+        level.Tap().RunToBeat(4);
+        Perform(level, "Kk .3 Kk");
+        return level;
     }
 
     private static void Perform(LevelRun level, string script)
