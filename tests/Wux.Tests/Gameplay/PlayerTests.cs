@@ -1,6 +1,7 @@
 using Wux.Engine.Drawing;
 using Wux.Engine.Input;
 using Wux.Gameplay;
+using Wux.Hud;
 using Wux.Progress;
 using static Wux.Gameplay.State;
 
@@ -9,6 +10,9 @@ namespace Wux.Tests.Gameplay;
 public sealed class PlayerTests
 {
     private const State Same = (State)(-1);
+
+    /// <summary>How far the character runs in a step.</summary>
+    private const float StepLength = LevelRun.Speed / 60;
 
     /// <summary>Each state with what it becomes on jump, transparency, roll and the roll's release.</summary>
     private static readonly State[][] Reactions =
@@ -47,6 +51,7 @@ public sealed class PlayerTests
         using var level = new LevelRun(["40 finish"]);
         Events.Input[] presses =
             [Events.Input.JumpClick, Events.Input.TransparencyClick, Events.Input.Roll, Events.Input.StopRoll];
+        var jump = level.Session.GameplayUI!.GetButton(GameplayUI.UserButton.Jump);
         foreach (var row in Reactions)
         {
             foreach (var (press, expected) in presses.Zip(row[1..]))
@@ -57,6 +62,11 @@ public sealed class PlayerTests
                 Assert.Equal((row[0], press, expected == Same ? row[0] : expected), (row[0], press, level.Player.State));
                 Assert.Equal((press, row[0]) is (Events.Input.JumpClick, HighFall or HighFallRoll), isRefused);
             }
+
+            // From a high jump to its landing the key is dead, and a refused jump can come only from past the buttons.
+            level.Player.ChangeState(row[0], changeMovementDirection: true);
+            bool isJumpOn = row[0] is not (HighJump or HighJumpRoll or HighFall or HighFallRoll or BumperFlight);
+            Assert.Equal((row[0], isJumpOn), (row[0], jump.Interactable));
         }
     }
 
@@ -87,58 +97,83 @@ public sealed class PlayerTests
         Assert.Equal(1, level.Player.Body.Skeleton.Alpha);
     }
 
-    /// <summary>A jump, a second one, and a third in the high fall, before the landing on the third's marker.</summary>
+    /// <summary>A jump and a second one, with taps of the key in the high fall and a third jump on a marker after it.</summary>
     [Theory]
-    [InlineData(0.03)]
-    [InlineData(0.13)]
-    public void A_jump_pressed_in_its_window_before_a_high_landing_counts_once_and_jumps_after_it(double early)
+    [InlineData("Kk", 0.03)]
+    [InlineData("Kk", 0.13)]
+    [InlineData("Kk .05 Kk", 0.13)]
+    public void A_jump_key_in_a_high_fall_is_no_press_and_the_marker_after_the_landing_takes_the_next(string taps, double early)
     {
-        const float Landing = 20.8f;
-        using var level = new LevelRun(
-            ["4 marker input=JumpClick", "4.6667 marker input=JumpClick", $"{Landing / 3} marker input=JumpClick", "40 finish"]);
-        level.Tap().RunToBeat(4);
-        Perform(level, "Kk .3 Kk");
-        level.Game.RunUntil(() => level.Position.X >= Landing - early * LevelRun.Speed, what: "the press");
+        const float Landing = 20.8f, Marker = 21;
+        using var level = HighJumped($"{Marker / 3} marker input=JumpClick");
+        level.Game.RunUntil(() => level.Position.X >= Landing - early * LevelRun.Speed, what: "the taps");
         Assert.Equal(HighFall, level.Player.State);
 
+        Perform(level, taps);
+        level.Game.RunUntil(() => level.Position.X >= Marker, what: "the marker");
+        Assert.Equal(Run, level.Player.State);
         Perform(level, "Kk .2");
 
+        var lastJump = level.Events.Last(happened => happened.EventType is GameplayEventType.JumpCorrect or GameplayEventType.JumpPerfect);
+        Assert.Equal(GameplayEventType.JumpPerfect, lastJump.EventType);
         Assert.Equal(3, level.Count(GameplayEventType.JumpCorrect) + level.Count(GameplayEventType.JumpPerfect));
         Assert.Equal((0, 0), (level.Count(GameplayEventType.Jump), level.Count(GameplayEventType.JumpMissed)));
+        Assert.Equal(3, level.Player.PointsComponent.Combo);
         Assert.Equal(Jump, level.Player.State);
     }
 
-    [Fact]
-    public void Two_jumps_pressed_before_a_high_landing_jump_twice_after_it()
+    /// <summary>
+    /// A jump sent to the session past the buttons meets the high fall's refusal: it waits three more steps for the
+    /// landing, and is judged once, on the marker at the landing.
+    /// </summary>
+    [Theory]
+    [InlineData(0.025, Jump)]
+    [InlineData(0.1, Run)]
+    public void A_jump_that_a_high_fall_refuses_waits_three_steps_for_the_landing_and_is_judged_once(double early, State after)
     {
         const float Landing = 20.8f;
-        using var level = new LevelRun(["4 marker input=JumpClick", "4.6667 marker input=JumpClick", "40 finish"]);
-        level.Tap().RunToBeat(4);
-        Perform(level, "Kk .3 Kk");
-        level.Game.RunUntil(() => level.Position.X >= Landing - 0.13 * LevelRun.Speed, what: "the presses");
+        using var level = HighJumped($"{Landing / 3} marker input=JumpClick");
+        level.Game.RunUntil(() => level.Position.X >= Landing - early * LevelRun.Speed, what: "the press");
         Assert.Equal(HighFall, level.Player.State);
 
-        Perform(level, "Kk .05 Kk .2");
+        level.Session.JumpClick();
+        level.Game.Seconds(0.15);
 
-        Assert.Equal(HighJump, level.Player.State);
-        Assert.Equal(2, level.Count(GameplayEventType.Jump));
+        Assert.Equal(after, level.Player.State);
+        Assert.Equal(3, level.Count(GameplayEventType.JumpCorrect) + level.Count(GameplayEventType.JumpPerfect));
+        Assert.Equal(0, level.Count(GameplayEventType.Jump));
     }
 
-    /// <summary>A press after a refused jump is judged when it comes, not when the jump's window has run out.</summary>
+    /// <summary>The presses after a refused one wait in the queue until it is taken or let go; it counts as one wrong press.</summary>
     [Fact]
-    public void A_press_after_a_refused_jump_is_judged_at_once()
+    public void A_press_behind_a_refused_jump_is_taken_on_the_step_that_lets_the_jump_go()
+    {
+        using var level = HighJumped();
+        level.Game.RunUntil(() => level.Player.State == HighFall, what: "the high fall");
+        float start = level.Position.X;
+
+        level.Session.JumpClick();
+        level.Session.AttackClick();
+        level.Game.RunUntil(() => level.Position.X >= start + 2.5f * StepLength, what: "three steps");
+        Assert.Equal(0, level.Count(GameplayEventType.Attack));
+        level.Game.RunUntil(() => level.Position.X >= start + 3.5f * StepLength, what: "the fourth step");
+
+        Assert.Equal((1, 1), (level.Count(GameplayEventType.Attack), level.Count(GameplayEventType.Jump)));
+        Assert.Equal(HighFall, level.Player.State);
+    }
+
+    /// <summary>A tap of the jump key in a high fall holds nothing up: an attack just after it is judged at once.</summary>
+    [Fact]
+    public void An_attack_just_after_a_jump_key_in_a_high_fall_is_judged_at_once()
     {
         const float Attack = 18;
-        using var level = new LevelRun(
-            ["4 marker input=JumpClick", "4.6667 marker input=JumpClick", $"{Attack / 3} marker input=AttackClick", "40 finish"]);
-        level.Tap().RunToBeat(4);
-        Perform(level, "Kk .3 Kk");
+        using var level = HighJumped($"{Attack / 3} marker input=AttackClick");
         level.Game.RunUntil(() => level.Position.X >= Attack - 0.03 * LevelRun.Speed, what: "the presses");
 
         Perform(level, "Kk .03 Jj .1");
 
         Assert.Equal(HighFall, level.Player.State);
-        Assert.Equal(1, level.Count(GameplayEventType.AttackPerfect));
+        Assert.Equal((1, 0), (level.Count(GameplayEventType.AttackPerfect), level.Count(GameplayEventType.Jump)));
     }
 
     [Theory]
@@ -262,6 +297,15 @@ public sealed class PlayerTests
 
         level.RunToBeat(8);
         Assert.Equal(6, Camera.Main.Size);
+    }
+
+    /// <summary>A run with the markers given after a jump's and a high jump's, which it has jumped.</summary>
+    private static LevelRun HighJumped(params string[] track)
+    {
+        var level = new LevelRun(["4 marker input=JumpClick", "4.6667 marker input=JumpClick", .. track, "40 finish"]);
+        level.Tap().RunToBeat(4);
+        Perform(level, "Kk .3 Kk");
+        return level;
     }
 
     private static void Perform(LevelRun level, string script)

@@ -212,13 +212,13 @@ public sealed partial class Player
     }
 
     /// <summary>
-    /// Tells the HUD which buttons would do something in this state. A jump in a high fall waits for the landing, so
-    /// its button takes the press.
+    /// Tells the HUD which buttons take a press in this state. The jump's is off from the high jump to its landing, so a
+    /// tap there is no press at all, and neither judged nor kept for the landing.
     /// </summary>
     public void HandleButtonsStates()
     {
         bool canAct = State is not (State.Death or State.BumperFlight);
-        bool canJump = canAct && State is not (State.HighJump or State.HighJumpRoll);
+        bool canJump = canAct && State is not (State.HighJump or State.HighJumpRoll or State.HighFall or State.HighFallRoll);
         gameplayUI?.HandleButtonsStates(canJump, canAct, canAct, canAct);
     }
 

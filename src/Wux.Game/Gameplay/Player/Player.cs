@@ -1,5 +1,4 @@
 using Wux.Core;
-using Wux.Engine.Time;
 using Wux.Hud;
 using Wux.Progress;
 using Wux.World;
@@ -15,9 +14,6 @@ public sealed partial class Player : ComponentWrapper
     /// <summary>From the pivot down to the feet.</summary>
     public const float GroundOffset = 1.1f;
 
-    /// <summary>A refused press is tried again for as long as its marker's good window lasts.</summary>
-    private static readonly int MaxInputRetries = (int)MathF.Round(InputEventTolerance.GoodSeconds / GameTime.FixedStep);
-
     /// <summary>The longest leap that catching up with the song can make; a greater drift is a seek, and is left alone.</summary>
     public const float MostCorrectedDrift = 10;
 
@@ -32,9 +28,8 @@ public sealed partial class Player : ComponentWrapper
     private GameplayUI? gameplayUI;
     private Vector2 startPosition;
 
-    // Presses that the state refused, in the order they came, each with the steps left of its window. They wait for a
-    // state that takes them while the presses after them go on.
-    private readonly List<(Events.Input Input, int StepsLeft)> refusedInputs = [];
+    /// <summary>How often the press at the head of the queue has been refused.</summary>
+    private int inputRetries;
 
     public required PlayerBody Body { get; init; }
 
@@ -44,6 +39,9 @@ public sealed partial class Player : ComponentWrapper
     public float AttackDuration { get; set; } = 0.2f;
 
     public float AttackCooldown { get; set; }
+
+    /// <summary>On how many more steps a press that the state refuses is offered to it again.</summary>
+    public int MaxInputRetries { get; set; } = 3;
 
     public float TransparencyDuration { get; set; } = 2;
 
@@ -175,7 +173,7 @@ public sealed partial class Player : ComponentWrapper
 
     private void ResetInput()
     {
-        refusedInputs.Clear();
+        inputRetries = 0;
         rollButtonHold = false;
         transparencyCount = 0;
         inputEvents.Clear();
@@ -186,45 +184,34 @@ public sealed partial class Player : ComponentWrapper
     }
 
     /// <summary>
-    /// A press passes its cooldown and is judged once, as it comes. One that the state refuses is offered to the state
-    /// again for as long as its window lasts, so that a jump pressed in a high fall counts once and jumps on landing.
+    /// The presses are taken in the order they came. Each passes its cooldown and is judged once, on its first step. One
+    /// that the state refuses holds up the queue and is offered to the state again on the next steps, a few at most,
+    /// before it is let go, so that a jump that reaches the character in a high fall just before its landing jumps after it.
     /// </summary>
     private void ProcessInputEvents()
     {
-        RetryRefusedInputs();
-        while (!IsDead() && inputEvents.TryDequeue(out var ev))
+        while (!IsDead() && inputEvents.TryPeek(out var ev))
         {
-            CheckIfRemoveCooldowns(ev);
-            if (!inputEventsCooldowns.Add(ev, GetSoundtrackTime()))
-                continue;
-
-            if (!HandleInput(ev))
-                refusedInputs.Add((ev, MaxInputRetries));
-        }
-    }
-
-    /// <summary>
-    /// The refused presses are offered to the state in their order: those that it now takes act one after another, as two
-    /// jumps pressed before a landing jump twice; the first that it refuses again holds back the rest for this step. Each
-    /// spends a step of its own window, and one whose window has run out is forgotten.
-    /// </summary>
-    private void RetryRefusedInputs()
-    {
-        bool heldBack = false;
-        for (int i = 0; i < refusedInputs.Count;)
-        {
-            var (input, stepsLeft) = refusedInputs[i];
-            if (!heldBack && !IsDead() && ChangeStateOnInput(input))
+            bool isFirstAttempt = inputRetries == 0;
+            if (isFirstAttempt)
             {
-                refusedInputs.RemoveAt(i);
-                continue;
+                CheckIfRemoveCooldowns(ev);
+                if (!inputEventsCooldowns.Add(ev, GetSoundtrackTime()))
+                {
+                    inputEvents.Dequeue();
+                    continue;
+                }
             }
 
-            heldBack = true;
-            if (stepsLeft > 1)
-                refusedInputs[i++] = (input, stepsLeft - 1);
-            else
-                refusedInputs.RemoveAt(i);
+            bool isTaken = isFirstAttempt ? HandleInput(ev) : ChangeStateOnInput(ev);
+            if (!isTaken && inputRetries < MaxInputRetries)
+            {
+                inputRetries++;
+                return;
+            }
+
+            inputRetries = 0;
+            inputEvents.Dequeue();
         }
     }
 
