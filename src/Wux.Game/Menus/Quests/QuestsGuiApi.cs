@@ -65,8 +65,11 @@ public sealed partial class QuestsGuiApi : GuiApi
     {
         var bar = slot.Elem<Slider>("QuestProgress");
         (bar.Max, bar.Value) = (quest.DesiredCount(), value);
-        var figure = value.ToString(quest.CollectedIsInt ? "N0" : "0.##", CultureInfo.InvariantCulture);
-        slot.SetText("CompletionStatus", $"{figure} / {quest.DesiredCount()}");
+        // A fraction (seconds of a roll) as the shortest text that reads back as the same value.
+        var figure = quest.CollectedIsInt
+            ? Figures.Whole((long)MathF.Round(value, MidpointRounding.AwayFromZero))
+            : value.ToString("R2", CultureInfo.InvariantCulture);
+        slot.SetText("CompletionStatus", $"{figure} / {Figures.Whole(quest.DesiredCount())}");
     }
 
     private static void ShowStatus(GuiElement slot, Quest quest)
