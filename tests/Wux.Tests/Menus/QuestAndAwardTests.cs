@@ -77,10 +77,10 @@ public sealed class QuestAndAwardTests
 
     // A roll is counted in hundredths of a second, and shown in seconds.
     [Theory]
-    [InlineData(Winning.StonesQuest, 1234, 5000, "1234 / 5000")]
+    [InlineData(Winning.StonesQuest, 1234, 5000, "1,234 / 5000")]
     [InlineData(RollTimeQuest, 1234, 150000, "12.34 / 1500")]
     [InlineData(RollTimeQuest, 123457, 150000, "1234.57 / 1500")]
-    public void A_quests_progress_reads_in_plain_decimal_and_a_time_to_the_hundredth(
+    public void A_quests_progress_reads_as_a_grouped_count_or_a_time_to_the_hundredth_of_a_plain_goal(
         int id, int collected, int desired, string shown)
     {
         using var game = AtPacks();

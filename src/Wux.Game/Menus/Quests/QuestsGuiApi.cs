@@ -65,10 +65,8 @@ public sealed partial class QuestsGuiApi : GuiApi
     {
         var bar = slot.Elem<Slider>("QuestProgress");
         (bar.Max, bar.Value) = (quest.DesiredCount(), value);
-        // A fraction (seconds of a roll) as the shortest text that reads back as the same value.
-        var figure = quest.CollectedIsInt
-            ? Figures.Whole((long)MathF.Round(value, MidpointRounding.AwayFromZero))
-            : value.ToString("R2", CultureInfo.InvariantCulture);
+        // A count with its thousands grouped; a fraction (seconds of a roll) as the shortest text that reads back the same.
+        var figure = value.ToString(quest.CollectedIsInt ? "N0" : "R2", CultureInfo.InvariantCulture);
         slot.SetText("CompletionStatus", $"{figure} / {Figures.Whole(quest.DesiredCount())}");
     }
 
