@@ -5,6 +5,7 @@ using Wux.Engine.Widgets;
 using Wux.Gameplay;
 using Wux.Gui;
 using Wux.Hud;
+using Wux.Onboarding;
 using Wux.Progress;
 using Wux.Services;
 using Wux.Tests.Gameplay;
@@ -57,6 +58,34 @@ public sealed class ResultTests
         Assert.True(LevelManager.Instance.IsUnlocked("acorn-shuffle"));
         Assert.False(LevelManager.Instance.IsUnlocked("puddle-polka"));
         Assert.Equal(4, QuestManager.Instance.GetActiveQuests()[0].Collected());
+    }
+
+    [Fact]
+    public void An_immersive_win_shows_a_player_who_has_not_met_the_arcade_the_songs_best_stars_and_score()
+    {
+        using var level = new LevelRun(Stones(2), () =>
+        {
+            HoldQuests(IdleQuests);
+            OnboardingManager.Instance.MainStateMachine.MoveToState(OnboardingManager.State.FirstStageAccomplished);
+            MainManager.Instance.SwitchGameMode(true);
+            var best = LevelManager.GetArcadeLevelSave("first-light", "Normal")!;
+            (best.Repeats, best.BestResult.Value, best.BestStars.Value) = (1, 12345, 3);
+        });
+        var game = level.Game;
+
+        level.Win("YouWinImmersive");
+        game.Seconds(1);
+
+        var popup = game.Gui.GetCurrentPopup()!;
+        Assert.False(OnboardingManager.Instance.ArcadeUnlocked);
+        Assert.True(popup.Elem<TextApplier>("ScorePts").Object.IsActiveInHierarchy);
+        Assert.Equal("12345 points", popup.Elem<TextApplier>("ScorePts").Text);
+        var stars = popup.Elem<StarChanger>("Stars").Object;
+        Assert.True(stars.IsActiveInHierarchy);
+        Assert.Equal(
+            [.. Enumerable.Repeat(DifficultyLook.StarOf(DifficultyLevel.Normal), 3), DifficultyLook.StarOf(DifficultyLevel.Invalid)],
+            stars.Children.Take(4).Select(star => star.Require<Image>().Picture));
+        Assert.DoesNotContain("Bravo!", game.Texts);
     }
 
     [Fact]

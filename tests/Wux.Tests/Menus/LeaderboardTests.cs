@@ -140,6 +140,22 @@ public sealed class LeaderboardTests : IDisposable
         Assert.Equal(Tiles.Score(1700), ScoreOnTile(game, "first-light"));
     }
 
+    [Fact]
+    public void The_all_songs_tile_adds_up_the_best_scores_in_plain_decimal()
+    {
+        using var game = server.Join();
+        Score("first-light", "Hard", 1700);
+        Score("acorn-shuffle", "Easy", 10400);
+        game.GoToPacks();
+        game.Visit(Ranks, "Leaderboards");
+
+        game.Click("WuxButton.ChooseSong");
+        game.RunUntil(() => game.App.Scenes.Find("GuiElement.SongTile." + Ranking.OVERALL_NAME) is not null);
+
+        var tile = game.App.Scenes.Find("GuiElement.SongTile." + Ranking.OVERALL_NAME)!.Require<GuiElement>();
+        Assert.Equal("12100", tile.Elem<TextApplier>("OverallScore").Text);
+    }
+
     private static string ScoreOnTile(GameRun game, string level) =>
         game.App.Scenes.Find("GuiElement.SongTile." + level)!.Require<GuiElement>().Elem<TextApplier>("LevelTileScore").Text;
 

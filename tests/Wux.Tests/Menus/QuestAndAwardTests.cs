@@ -1,8 +1,11 @@
+using System.Text.Json;
 using Wux.Engine.Input;
 using Wux.Engine.Widgets;
+using Wux.Gui;
 using Wux.Menus;
 using Wux.Progress;
 using Wux.Tests.Hud;
+using Wux.Tests.Support;
 using static Wux.Tests.Menus.MenuHands;
 
 namespace Wux.Tests.Menus;
@@ -10,6 +13,8 @@ namespace Wux.Tests.Menus;
 public sealed class QuestAndAwardTests
 {
     private const string Awards = "SideNavBtn.Achievements";
+
+    private const int RollTimeQuest = 13;
 
     private static List<string> QuestNames => QuestManager.Instance.GetActiveQuests().ConvertAll(quest => quest.Name);
 
@@ -68,6 +73,33 @@ public sealed class QuestAndAwardTests
         Assert.Equal(prize, game.Profile.SoftCurrency.Value);
         Assert.True(quest.IsCompleted);
         Assert.Empty(heard);
+    }
+
+    // A roll is counted in hundredths of a second, and shown in seconds.
+    [Theory]
+    [InlineData(Winning.StonesQuest, 1234, 5000, "1,234 / 5000")]
+    [InlineData(RollTimeQuest, 1234, 150000, "12.34 / 1500")]
+    [InlineData(RollTimeQuest, 123457, 150000, "1234.57 / 1500")]
+    public void A_quests_progress_reads_as_a_grouped_count_or_a_time_to_the_hundredth_of_a_plain_goal(
+        int id, int collected, int desired, string shown)
+    {
+        using var game = AtPacks();
+        Winning.HoldQuests(id, Winning.IdleQuests[1], Winning.IdleQuests[2]);
+        var quest = QuestManager.Instance.GetActiveQuests()[0].QuestSaveObject;
+        (quest.Collected, quest.DesiredCount) = (collected, desired);
+
+        game.Visit("Quests", "Quests");
+
+        Assert.Equal(shown, game.Gui.GetCurrent()!.Elem<GuiElement>("QuestSlot.0").Elem<Text>("CompletionStatus").Value);
+    }
+
+    [Fact]
+    public void No_text_of_the_game_groups_the_thousands_of_a_whole_number()
+    {
+        var texts = Directory.GetFiles(Path.Combine(Repository.Root, "content", "locales"), "*.json", SearchOption.AllDirectories)
+            .SelectMany(file => JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!.Values);
+
+        Assert.DoesNotContain(texts, text => System.Text.RegularExpressions.Regex.IsMatch(text, @"\d,\d{3}"));
     }
 
     [Fact]

@@ -13,7 +13,6 @@ public sealed class YouWinImmersivePopup : WinPopup
 
     public static Widget Build()
     {
-        static Widget Well(string name) => Ui.Surface(name, Plates.Well, 408, 202).Named($"RectTransform.{name}").At(128, 40);
         static Widget Repeat() => RepeatButton(() => Navigation.RepeatGameAfterWinImmersive());
         static Widget Next() => NextButton("{Continue}", () => Navigation.NextStage());
 
@@ -22,13 +21,10 @@ public sealed class YouWinImmersivePopup : WinPopup
         var window = Ui.Window(732, 420).At(0, -20).Holding(
             Ui.Ribbon("Title", "{HudSongComplete}", 580),
             Portrait(290).At(-215, -4),
-            Well("Best").Holding(
+            Ui.Surface("Best", Plates.Well, 408, 202).At(128, 40).Holding(
                 Ui.Text("BestCaption", "{HudArcadeBest}", 15, Styles.Overline).At(0, 72),
                 StarChanger.Build("Stars", 66).At(0, 16),
                 Ui.Label("ScorePts", "", 36, Styles.Shining).At(0, -54)),
-            Well("Praise").Holding(
-                Ui.Text("PraiseTitle", "{HudPraise}", 48, Styles.Shining, 360).At(0, 40),
-                Ui.Paragraph("PraiseText", "{HudPraiseText}", 350, 80).At(0, -38)),
             KeysTile().At(23, -112),
             ExperienceTile().At(233, -112),
             BonusButton(),
@@ -42,10 +38,6 @@ public sealed class YouWinImmersivePopup : WinPopup
         var arcadeUnlocked = OnboardingManager.Instance.ArcadeUnlocked;
         SetElementState<Widget>("Buttons.Default", arcadeUnlocked);
         SetElementState<Widget>("Buttons.ArcadeDisabled", !arcadeUnlocked);
-
-        // To a player who has not met the arcade yet, its empty stars would read as a verdict on this run.
-        SetElementState<Widget>("Best", arcadeUnlocked);
-        SetElementState<Widget>("Praise", !arcadeUnlocked);
         YouWinPopup.UpdatePlayerSkinInfo(this);
     }
 

@@ -57,7 +57,7 @@ public sealed class LeaderboardSongGuiTiles : GuiTilesBase
         public void PrepareTile(TileSlotViewsHolder newOrRecycled)
         {
             var tile = newOrRecycled.Context;
-            tile.SetText("OverallScore", Tiles.Score(LevelManager.GetPointsTotal(Leaderboards.SelectedDifficulty)));
+            tile.SetText("OverallScore", Figures.Whole(LevelManager.GetPointsTotal(Leaderboards.SelectedDifficulty)));
             Tiles.SetClick(tile, () => SelectLevel(Ranking.OVERALL_NAME));
             tile.UpdateLocalizedTexts();
         }

@@ -65,8 +65,9 @@ public sealed partial class QuestsGuiApi : GuiApi
     {
         var bar = slot.Elem<Slider>("QuestProgress");
         (bar.Max, bar.Value) = (quest.DesiredCount(), value);
-        var figure = value.ToString(quest.CollectedIsInt ? "N0" : "0.##", CultureInfo.InvariantCulture);
-        slot.SetText("CompletionStatus", $"{figure} / {quest.DesiredCount()}");
+        // A count with its thousands grouped; a fraction (seconds of a roll) as the shortest text that reads back the same.
+        var figure = value.ToString(quest.CollectedIsInt ? "N0" : "R2", CultureInfo.InvariantCulture);
+        slot.SetText("CompletionStatus", $"{figure} / {Figures.Whole(quest.DesiredCount())}");
     }
 
     private static void ShowStatus(GuiElement slot, Quest quest)
