@@ -141,10 +141,10 @@ public sealed partial class GameSave
         where TState : struct, Enum
         where TEvent : struct, Enum
     {
-        if (stateName is null || machine.NameToState(stateName.ToString()).CompareTo(machine.CurrentState) <= 0)
+        if (stateName.AsText() is not { } name || machine.NameToState(name).CompareTo(machine.CurrentState) <= 0)
             return false;
 
-        machine.SavedState.Value = stateName.ToString();
+        machine.SavedState.Value = name;
         machine.MoveToSavedState();
         return true;
     }

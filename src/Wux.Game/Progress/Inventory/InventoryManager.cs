@@ -62,12 +62,12 @@ public sealed partial class InventoryManager : Manager<InventoryManager>
         {
             if (!mergeSave)
                 SkinsObtained.Clear();
-            foreach (var skinId in obtained.OfType<JsonValue>())
-                ObtainSkin(skinId.ToString());
+            foreach (var skinId in obtained.Texts().Where(skinId => skinId.Length > 0))
+                ObtainSkin(skinId);
         }
 
-        if (node.Member("skinSelected") is JsonValue selected && selected.ToString().Length > 0)
-            SetSkinSelected(selected.ToString(), silent: false);
+        if (node.Member("skinSelected").AsText() is { Length: > 0 } selected)
+            SetSkinSelected(selected, silent: false);
     }
 
     protected override void Prepare()
