@@ -41,9 +41,9 @@ public sealed partial class InventoryManager : Manager<InventoryManager>
 
     public bool IsProductTotalScoreEligible(int score) => Profile.PointsTotal >= score;
 
+    /// <summary>Skins that this version does not know stay obtained, for the version that stored them.</summary>
     public void RestoreSavedState()
     {
-        SkinsObtained.RemoveAll(id => !SkinsData.Any(skin => skin.SkinId == id));
         UpdateObtainedSkinsList(silent: true);
         SetSkinSelected(Saved.SkinSelected, silent: true);
         if (AnalyticsManager.Prepared)
