@@ -35,7 +35,7 @@ internal static class LenientJson
         {
             return string.IsNullOrWhiteSpace(json) ? null : RecordJson.Read<T>(json, out _);
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException)
         {
             return null;
         }
