@@ -23,6 +23,7 @@ public sealed class SaveReadingTests
         using var run = GameRun.PastOnboarding();
         Earn();
         SaveManager.Instance.SaveLocalNow();
+        var times = Times();
 
         foreach (var now in new[] { DateTimeOffset.Parse(clock, CultureInfo.InvariantCulture), run.Setup.StartTime.AddDays(1) })
         {
@@ -33,8 +34,12 @@ public sealed class SaveReadingTests
             run.Seconds(1);
 
             Assert.Equal((1620, 530, 768), (run.Profile.SoftCurrency.Value, run.Profile.Experience.Value, run.Profile.PointsTotal));
+            Assert.Equal(times, Times());
             Assert.Empty(CopiesIn(run));
         }
+
+        static (long, long) Times() => (SaveManager.Instance.GameSave.GameSaveObject.SessionDayZeroTimestamp,
+            LevelManager.GetArcadeLevelSave(Level, "Easy")!.LastCompletionTimestamp);
     }
 
     [Theory]
