@@ -151,6 +151,7 @@ public sealed class GameSaveTests
     [InlineData("\"inventory\":{\"inventorySaveObject\":{\"skinsObtained\":\"x\",\"skinSelected\":5}}")]
     [InlineData("\"userPrefs\":[]")]
     [InlineData("\"userPrefs\":{\"dailyRewards\":[],\"onboardingMainState\":{},\"lastLevelUpClaimed\":\"9\"}")]
+    [InlineData("\"updatedAt\":{},\"toneCurrency\":\"2\",\"adsState\":[],\"infiniteTones\":7")]
     [InlineData("\"levelsUnlocked\":\"x\"")]
     [InlineData("\"levelsUnlocked\":[3,{}]")]
     [InlineData("\"levels\":{\"first-light\":{\"arcade\":{\"Normal\":{\"bestScore\":900,\"bestStars\":\"3\"},\"Hard\":7}},"
@@ -175,9 +176,10 @@ public sealed class GameSaveTests
             copy[key] = value;
         }
 
+        run.Profile.SyncTimestamp = 1;
         Assert.True(SaveManager.Instance.GameSave.MergeRemoteSave(copy.ToJsonString()));
 
-        Assert.Equal(300, run.Profile.SoftCurrency.Value);
+        Assert.Equal((300, 1), (run.Profile.SoftCurrency.Value, run.Profile.SyncTimestamp));
         Assert.Equal(900, LevelManager.GetBestScoreOfLevel("first-light"));
         Assert.Equal(!badPart.Contains("inventory"), InventoryManager.Instance.SkinsObtained.Contains(skin));
         Assert.Equal(1, award.Collected);

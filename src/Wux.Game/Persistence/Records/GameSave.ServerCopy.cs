@@ -105,8 +105,8 @@ public sealed partial class GameSave
             profile.InfiniteTones = true;
         if (Read<int>(copy, "adsState") is { } adsState)
             profile.AdsState.Value = Math.Max(profile.AdsState.Value, adsState);
-        if (!byMaximum && Find(copy, "updatedAt") is { } updatedAt)
-            profile.SyncTimestamp = WebUtils.StringToTimestamp(updatedAt.ToString());
+        if (!byMaximum && Find(copy, "updatedAt").AsText() is { } updatedAt)
+            profile.SyncTimestamp = WebUtils.StringToTimestamp(updatedAt);
 
         // A number beyond a count's range is taken as the nearest that it can hold.
         void Merge(SecureCount holder, string key, bool keepLarger)
