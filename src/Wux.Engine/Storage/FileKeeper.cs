@@ -42,8 +42,10 @@ public sealed class FileKeeper : IFrameSystem, IDisposable
     /// <param name="name">A path within the data folder, as everywhere in this class.</param>
     public bool Exists(string name) => unwritten.ContainsKey(name) || disk.Exists(PathOf(name));
 
-    /// <summary>Hands the file's text to <paramref name="accept"/>, which throws if it is damaged.</summary>
-    /// <param name="accept">Says so with a <see cref="JsonException"/> or an <see cref="InvalidDataException"/>.</param>
+    /// <summary>
+    /// Hands the file's text to <paramref name="accept"/>, which throws if it is damaged. Whatever it throws, the file is
+    /// moved aside before anything else can be written in its place.
+    /// </summary>
     public LoadOutcome Load(string name, Action<string> accept)
     {
         try
@@ -173,7 +175,7 @@ public sealed class FileKeeper : IFrameSystem, IDisposable
             accept(text ?? throw new InvalidDataException($"It holds more than {LargestFile >> 20} MB."));
             return LoadOutcome.Loaded;
         }
-        catch (Exception exception) when (exception is JsonException or InvalidDataException)
+        catch (Exception exception)
         {
             string aside = name + DamagedSuffix;
             for (int number = 2; Exists(aside); number++)

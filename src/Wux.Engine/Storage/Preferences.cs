@@ -16,21 +16,24 @@ public sealed class Preferences : IDisposable
 
     public Preferences()
     {
-        string? unknown = null;
+        string? unknown = null, refused = null;
         var outcome = files.Load(FileName, text =>
         {
-            values = Checked(RecordJson.Read<Values>(text));
+            values = WithinLimits(RecordJson.Read<Values>(text, out refused));
             unknown = RecordJson.FirstUnknown(text, RecordJson.Write(values));
         });
 
-        // What this version does not know would be lost at the next write, so the file as it came is kept.
-        if (outcome == LoadOutcome.Loaded && unknown is not null)
+        // What this version does not know, or could not read, would be lost at the next write, so the file as it came is
+        // kept.
+        if (outcome == LoadOutcome.Loaded && refused is not null)
+            files.KeepCopy(FileName, FileKeeper.DamagedSuffix, $"holds {refused}, which cannot be read and is left out");
+        else if (outcome == LoadOutcome.Loaded && unknown is not null)
             files.KeepCopy(FileName, FileKeeper.UnknownSuffix, $"holds {unknown}, which this version does not know");
     }
 
     /// <summary>
     /// Says what the game can store under a key, or under every key that ends in <paramref name="key"/> after a "*". A file
-    /// that holds anything else there is damaged, as the game never wrote it. Said before the file is read.
+    /// that holds a number beyond it there is read as the nearest within it. Said before the file is read.
     /// </summary>
     public static void Limit(string key, double least, double most) => Limits[key] = (least, most);
 
@@ -67,13 +70,19 @@ public sealed class Preferences : IDisposable
 
     void IDisposable.Dispose() => Save();
 
-    private static Values Checked(Values read)
+    /// <summary>A number that cannot be read is left out by then; one beyond its key's limits is taken as the nearest.</summary>
+    private static Values WithinLimits(Values read)
     {
-        foreach (var (key, value) in read.Integers.Select(pair => (pair.Key, (double)pair.Value))
-            .Concat(read.Floats.Select(pair => (pair.Key, (double)pair.Value))))
+        foreach (var (key, value) in read.Integers.ToList())
         {
-            if (!Allows(key, value))
-                throw new JsonException($"{key} holds {value}, which the game does not store.");
+            if (LimitOf(key) is { } limit)
+                read.Integers[key] = (int)Math.Clamp(value, Math.Ceiling(limit.Least), Math.Floor(limit.Most));
+        }
+
+        foreach (var (key, value) in read.Floats.ToList())
+        {
+            if (LimitOf(key) is { } limit)
+                read.Floats[key] = (float)Math.Clamp(value, limit.Least, limit.Most);
         }
 
         return read;

@@ -40,6 +40,42 @@ public static class RecordJson
         JsonSerializer.Deserialize<T>(json, Compact) ?? throw new JsonException($"null is no {typeof(T).Name}.");
 
     /// <summary>
+    /// Reads a record that was stored or sent, value by value: a value that cannot be read as its declaration says (a text
+    /// where a number belongs, null, a number beyond its type, a list where a record belongs) is left out, so that the
+    /// record keeps its default there, and the rest is read. A map saved as parallel "keys" and "values" loses the pair.
+    /// </summary>
+    /// <param name="refused">The path of the first value left out, or null when everything was read.</param>
+    /// <exception cref="JsonException">The text is not JSON, or not this kind of record at all.</exception>
+    public static T Read<T>(string json, out string? refused)
+    {
+        refused = null;
+        try
+        {
+            return Read<T>(json);
+        }
+        catch (JsonException)
+        {
+            // Found out again below, value by value.
+        }
+
+        JsonNode? node;
+        try
+        {
+            node = JsonNode.Parse(json);
+        }
+        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
+        {
+            throw new JsonException(exception.Message, exception);
+        }
+
+        var left = new List<string>();
+        if (!Fits(node, typeof(T), "", left))
+            throw new JsonException($"It is no {typeof(T).Name}.");
+        refused = left.FirstOrDefault();
+        return node.Deserialize<T>(Compact) ?? throw new JsonException($"null is no {typeof(T).Name}.");
+    }
+
+    /// <summary>
     /// Works out how records of these types, and of those that they hold, are written and read, which takes a while the
     /// first time. Safe from any thread.
     /// </summary>
@@ -108,6 +144,100 @@ public static class RecordJson
             .FirstOrDefault(unknown => unknown is not null),
         _ => null,
     };
+
+    /// <summary>Whether the node reads as the type, once what inside it cannot be read has been taken out.</summary>
+    private static bool Fits(JsonNode? node, Type type, string path, List<string> refused)
+    {
+        if (node is null)
+            return false;
+
+        var info = Compact.GetTypeInfo(type);
+        switch (info.Kind, node)
+        {
+            case (JsonTypeInfoKind.Object, JsonObject members):
+                foreach (var (key, value) in members.ToList())
+                {
+                    if (info.Properties.FirstOrDefault(property => property.Name == key) is not { } property)
+                        continue;
+                    string at = $"{path}.{key}".TrimStart('.');
+                    bool fits = value is null
+                        ? property.IsSetNullable
+                        : property.CustomConverter is null
+                            ? Fits(value, property.PropertyType, at, refused)
+                            : ReadsAs(new JsonObject { [key] = value.DeepClone() }, type);
+                    if (!fits)
+                        Refuse(members, key, at, refused);
+                }
+
+                return true;
+            case (JsonTypeInfoKind.Enumerable, JsonArray items):
+                for (int index = items.Count - 1; index >= 0; index--)
+                {
+                    if (!Fits(items[index], info.ElementType!, $"{path}[{index}]", refused))
+                        Refuse(items, index, $"{path}[{index}]", refused);
+                }
+
+                return true;
+            case (JsonTypeInfoKind.Dictionary, JsonObject entries):
+                foreach (var (key, value) in entries.ToList())
+                {
+                    if (!Fits(value, info.ElementType!, $"{path}.{key}", refused))
+                        Refuse(entries, key, $"{path}.{key}", refused);
+                }
+
+                return true;
+            case (JsonTypeInfoKind.Object or JsonTypeInfoKind.Dictionary or JsonTypeInfoKind.Enumerable, _):
+                return false;
+            default:
+                if (PairTypes(type) is var (keyType, valueType) && node is JsonObject map
+                    && map["keys"] is JsonArray keys && map["values"] is JsonArray values)
+                {
+                    for (int index = keys.Count - 1; index >= 0; index--)
+                    {
+                        if (index >= values.Count || !Fits(keys[index], keyType, $"{path}.keys[{index}]", refused)
+                            || !Fits(values[index], valueType, $"{path}.values[{index}]", refused))
+                        {
+                            Refuse(keys, index, $"{path}.keys[{index}]", refused);
+                            if (index < values.Count)
+                                values.RemoveAt(index);
+                        }
+                    }
+                }
+
+                return ReadsAs(node, type);
+        }
+    }
+
+    private static void Refuse(JsonObject members, string key, string path, List<string> refused)
+    {
+        members.Remove(key);
+        refused.Add(path);
+    }
+
+    private static void Refuse(JsonArray items, int index, string path, List<string> refused)
+    {
+        items.RemoveAt(index);
+        refused.Add(path);
+    }
+
+    /// <summary>The key and value types of a map that its own converter saves, which may be as parallel arrays.</summary>
+    private static (Type Key, Type Value)? PairTypes(Type type) =>
+        type.GetInterfaces().FirstOrDefault(face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(IDictionary<,>))
+            ?.GenericTypeArguments is [var key, var value]
+            ? (key, value)
+            : null;
+
+    private static bool ReadsAs(JsonNode node, Type type)
+    {
+        try
+        {
+            return node.Deserialize(type, Compact) is not null;
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException)
+        {
+            return false;
+        }
+    }
 
     private static void Describe(JsonTypeInfo type)
     {

@@ -4,6 +4,7 @@ namespace Wux.Engine.Time;
 public sealed class SimulatedClock(DateTimeOffset start, TimeZoneInfo? zone = null) : TimeProvider
 {
     private long ticks;
+    private long setBy;
 
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
@@ -11,7 +12,10 @@ public sealed class SimulatedClock(DateTimeOffset start, TimeZoneInfo? zone = nu
 
     public override long GetTimestamp() => Interlocked.Read(ref ticks);
 
-    public override DateTimeOffset GetUtcNow() => start.ToUniversalTime().AddTicks(GetTimestamp());
+    public override DateTimeOffset GetUtcNow() => start.ToUniversalTime().AddTicks(GetTimestamp() + Interlocked.Read(ref setBy));
+
+    /// <summary>Sets the time of day, as a player may set a device's clock; time since the start goes on as it went.</summary>
+    public void SetTime(DateTimeOffset now) => Interlocked.Add(ref setBy, (now - GetUtcNow()).Ticks);
 
     public void Advance(TimeSpan span) => Interlocked.Add(ref ticks, span.Ticks);
 

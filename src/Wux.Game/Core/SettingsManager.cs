@@ -63,13 +63,13 @@ public sealed class SettingsManager : Manager<SettingsManager>
     public string? RemoteAdConfigSettings => RemoteSettingsWrapper.Find()?.AdsConfigAndroid;
     public string? RemoteAdConfigSettingsIOS => RemoteSettingsWrapper.Find()?.AdsConfigiOS;
 
-    /// <summary>Tells the preferences what the game stores in them, so that a file holding anything else is not taken.</summary>
+    /// <summary>
+    /// Tells the preferences the ranges of what the game stores in them, so that a number beyond one is read as the
+    /// nearest within it. A switch needs none: any number but 1 reads as off.
+    /// </summary>
     public static void LimitPreferences()
     {
         Preferences.Limit(MusicDelayKey, -Calibration.LongestDelay, -Calibration.ShortestDelay);
-        Preferences.Limit(VibrationKey, 0, 1);
-        Preferences.Limit(PushNotificationsKey, 0, 1);
-        Preferences.Limit(ConsoleManager.ConfigPrefKey, 0, 1);
         Preferences.Limit("*" + GuiElement.LastSelectedDifficultySuffix, (int)DifficultyLevel.Invalid, (int)DifficultyLevel.Mayhem);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Wux.Engine.Storage;
 
 namespace Wux.Progress;
 
@@ -23,6 +24,29 @@ internal static class LenientJson
             return null;
         }
     }
+
+    /// <summary>
+    /// The record that the text holds, read value by value: a member of the wrong shape is left at its default, for the
+    /// caller to take as absent. Null when the text holds no such record at all.
+    /// </summary>
+    public static T? Record<T>(string? json) where T : class
+    {
+        try
+        {
+            return string.IsNullOrWhiteSpace(json) ? null : RecordJson.Read<T>(json, out _);
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The texts of an array, without what is not a text.</summary>
+    public static IEnumerable<string> Texts(this JsonArray array) =>
+        array.OfType<JsonValue>().Select(item => item.TryGetValue(out string? text) ? text : null).OfType<string>();
+
+    /// <summary>The node's text, or null when it holds no text.</summary>
+    public static string? AsText(this JsonNode? node) => node is JsonValue value && value.TryGetValue(out string? text) ? text : null;
 
     public static string Text(this JsonNode? node, string key) => (node.Member(key) as JsonValue)?.ToString() ?? "";
 

@@ -56,7 +56,7 @@ public sealed class GameSaveTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void What_no_play_could_have_stored_is_brought_back_within_its_range(bool fromServer)
+    public void What_neither_play_nor_a_merge_could_have_stored_is_brought_back_within_its_range(bool fromServer)
     {
         using var run = GameRun.PastOnboarding();
         run.Profile.Experience.Value = 0;
@@ -64,13 +64,11 @@ public sealed class GameSaveTests
         {
             run.Profile.SyncTimestamp = 1;
             SaveManager.Instance.GameSave.MergeRemoteSave("""
-                {"adsState":99,"userPrefs":{"lastLevelUpClaimed":2147483647,"lastLevelDressingRoomClaimed":99,
-                 "reviewLastRequestTimestamp":-9223372036854775808,"sessionDayZeroTimestamp":9223372036854775807,
+                {"userPrefs":{"reviewLastRequestTimestamp":-9223372036854775808,"sessionDayZeroTimestamp":9223372036854775807,
                  "sessionPreviousTimestamp":-9223372036854775808,
                  "dailyRewards":{"dailyRewardsSaveObject":{"nextRewardTimestamp":9223372036854775807,"cycleStepId":0}}},
                  "quests":{"questSaveObjects":[{"id":1,"slotId":99,"status":99,
                    "questTimestamp":-9223372036854775808,"questReceivedTimestamp":-9223372036854775808},{"id":2,"slotId":-7,"status":-9}]},
-                 "inventory":{"inventorySaveObject":{"skinsObtained":["skin_classic","no-such-skin"]}},
                  "levels":{"first-light":{"arcade":{"Easy":{"bestScore":5,"bestStars":2147483647}}}}}
                 """);
         }
@@ -82,14 +80,13 @@ public sealed class GameSaveTests
             var path = Directory.GetFiles(run.DataFolder, "GAMESAVE.json", SearchOption.AllDirectories).MaxBy(name => name.Length)!;
             var save = JsonNode.Parse(FileSerializer.ReadText(File.ReadAllText(path), GameRun.Protection))!;
             var profile = save["gameSave"]!["gameSaveObject"]!;
-            (profile["adsState"], profile["lastLevelUpClaimed"], profile["lastLevelDressingRoomClaimed"]) = (99, int.MaxValue, 99);
+            (profile["adsState"], profile["lastLevelUpClaimed"], profile["lastLevelDressingRoomClaimed"]) = (-4, 0, -3);
             (profile["toneClaimedTimestamp"], profile["reviewLastRequestTimestamp"]) = (long.MaxValue, long.MinValue);
             (profile["sessionDayZeroTimestamp"], profile["sessionPreviousTimestamp"]) = (long.MaxValue, long.MinValue);
             save["dailyRewards"]!["dailyRewardsSaveObject"]!["nextRewardTimestamp"] = long.MaxValue;
             var quests = save["quests"]!["questSaveObjects"]!.AsArray();
             (quests[0]!["slotId"], quests[0]!["status"], quests[1]!["slotId"], quests[1]!["status"]) = (99, 99, -7, -9);
             (quests[0]!["questTimestamp"], quests[0]!["questReceivedTimestamp"]) = (long.MinValue, long.MinValue);
-            save["inventory"]!["inventorySaveObject"]!["skinsObtained"]!.AsArray().Add("no-such-skin");
             foreach (var level in save["levels"]!["levels"]!["values"]!.AsArray())
                 level!["arcade"]!["values"]![0]!["bestStars"]!["coreValue"] = int.MaxValue;
             File.WriteAllText(path, FileSerializer.PrepareText(save.ToJsonString(), GameRun.Protection));
@@ -97,21 +94,96 @@ public sealed class GameSaveTests
         }
 
         var saved = SaveManager.Instance;
-        Assert.InRange(run.Profile.AdsState.Value, 0, 3);
-        Assert.Equal((1, 1), (run.Profile.LastLevelUpClaimed, run.Profile.LastLevelDressingRoomClaimed));
-        long latest = run.App.Clock.GetUtcNow().ToUnixTimeSeconds() + 86400;
-        Assert.InRange(DailyRewardsManager.Instance.NextRewardTimestamp, 0, latest);
+        Assert.Equal((0, 1, 1), (run.Profile.AdsState.Value, run.Profile.LastLevelUpClaimed, run.Profile.LastLevelDressingRoomClaimed));
+        var (first, last) = (DateTimeOffset.MinValue.ToUnixTimeSeconds(), DateTimeOffset.MaxValue.ToUnixTimeSeconds());
         var stored = run.Profile;
         Assert.All(
             [stored.ToneClaimedTimestamp, stored.ReviewLastRequestTimestamp, stored.SessionDayZeroTimestamp,
-             stored.SessionPreviousTimestamp, .. saved.QuestSave.QuestSaveObjects.SelectMany(quest =>
-                 new[] { quest.QuestTimestamp, quest.QuestReceivedTimestamp })],
-            stamp => Assert.InRange(stamp, 0, latest));
-        Assert.InRange(MainManager.NextToneTimestamp, 0, latest + 86400);
+             stored.SessionPreviousTimestamp,
+             .. saved.QuestSave.QuestSaveObjects.SelectMany(quest => new[] { quest.QuestTimestamp, quest.QuestReceivedTimestamp })],
+            stamp => Assert.InRange(stamp, first, last));
+        long latestReward = run.App.Clock.GetUtcNow().ToUnixTimeSeconds() + 86400;
+        Assert.InRange(saved.DailyRewardsSave.DailyRewardsSaveObject.NextRewardTimestamp.Value, 0, latestReward);
         Assert.All(saved.QuestSave.QuestSaveObjects, quest => Assert.InRange(quest.SlotId, -1, QuestManager.SlotCount - 1));
         Assert.All(saved.QuestSave.QuestSaveObjects, quest => Assert.True(Enum.IsDefined(quest.Status)));
-        Assert.DoesNotContain("no-such-skin", InventoryManager.Instance.SkinsObtained);
         Assert.Equal(6, LevelManager.GetArcadeLevelSave("first-light", "Easy")!.BestStars.Value);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_a_merge_keeps_survives_the_repair_and_a_restart(bool byMaximum)
+    {
+        using var run = GameRun.PastOnboarding();
+        var (profile, skins) = (run.Profile, InventoryManager.Instance);
+        profile.Experience.Value = 40_000;
+        int level = profile.Level;
+        (profile.LastLevelUpClaimed, profile.LastLevelDressingRoomClaimed, profile.SyncTimestamp) = (level, level, byMaximum ? 0 : 1);
+        skins.ObtainSkin("skin_of_a_later_version");
+
+        SaveManager.Instance.GameSave.MergeRemoteSave("""
+            {"experience":10,"adsState":7,"userPrefs":{"lastLevelUpClaimed":1,"lastLevelDressingRoomClaimed":1},
+             "inventory":{"inventorySaveObject":{"skinsObtained":["skin_from_the_server"],"skinSelected":"skin_from_the_server"}}}
+            """);
+        run.Restart();
+        run.PassLogin();
+
+        (profile, skins) = (run.Profile, InventoryManager.Instance);
+        Assert.Equal((level, level, 7), (profile.LastLevelUpClaimed, profile.LastLevelDressingRoomClaimed, profile.AdsState.Value));
+        Assert.False(MainManager.PlayerLevelUpDialogReady);
+        Assert.Equal(byMaximum ? ["skin_of_a_later_version", "skin_from_the_server"] : ["skin_from_the_server"],
+            skins.SkinsObtained.Where(id => skins.GetSkinData(id) is null));
+        Assert.Equal(InventoryManager.DefaultSkin, skins.SkinSelected.SkinId);
+        var pushed = SaveManager.Instance.GameSave.PrepareLocalSave()["inventory"]!["inventorySaveObject"]!["skinsObtained"]!;
+        Assert.Contains("skin_from_the_server", pushed.AsArray().Select(id => (string)id!));
+    }
+
+    /// <summary>Each copy is sound but for the one part, or member of a part, given in the wrong shape.</summary>
+    [Theory]
+    [InlineData("\"quests\":[]")]
+    [InlineData("\"quests\":{\"questSaveObjects\":\"x\"}")]
+    [InlineData("\"quests\":{\"questSaveObjects\":[{\"id\":QUEST,\"collected\":\"3\",\"status\":[]}]}")]
+    [InlineData("\"quests\":{\"questSaveObjects\":[5,null,{\"id\":\"x\"},{\"id\":QUEST,\"collected\":\"9\"}]}")]
+    [InlineData("\"achievements\":[]")]
+    [InlineData("\"achievements\":{\"achievementSaveObjects\":[{\"id\":AWARD,\"collected\":\"3\"}]}")]
+    [InlineData("\"achievements\":{\"achievementSaveObjects\":{\"id\":AWARD}}")]
+    [InlineData("\"inventory\":{\"inventorySaveObject\":[]}")]
+    [InlineData("\"inventory\":{\"inventorySaveObject\":{\"skinsObtained\":\"x\",\"skinSelected\":5}}")]
+    [InlineData("\"userPrefs\":[]")]
+    [InlineData("\"userPrefs\":{\"dailyRewards\":[],\"onboardingMainState\":{},\"lastLevelUpClaimed\":\"9\"}")]
+    [InlineData("\"updatedAt\":{},\"toneCurrency\":\"2\",\"adsState\":[],\"infiniteTones\":7")]
+    [InlineData("\"levelsUnlocked\":\"x\"")]
+    [InlineData("\"levelsUnlocked\":[3,{}]")]
+    [InlineData("\"levels\":{\"first-light\":{\"arcade\":{\"Normal\":{\"bestScore\":900,\"bestStars\":\"3\"},\"Hard\":7}},"
+        + "\"acorn-shuffle\":[],\"lantern-drift\":{\"arcade\":[]}}")]
+    public void A_part_of_the_wrong_shape_keeps_its_local_value_and_the_rest_merges(string badPart)
+    {
+        using var run = GameRun.PastOnboarding();
+        var skin = InventoryManager.Instance.SkinsData[^1].SkinId;
+        var award = AchievementManager.GetAchievements[0];
+        var quest = QuestManager.Instance.GetActiveQuests()[0].QuestSaveObject;
+        (award.Collected, quest.Collected) = (1, 2);
+        run.Profile.SoftCurrency.Value = 100;
+
+        var copy = JsonNode.Parse("""
+            {"softCurrency":300,"levels":{"first-light":{"arcade":{"Normal":{"bestScore":900,"repeats":1}}}},
+             "inventory":{"inventorySaveObject":{"skinsObtained":["SKIN"]}}}
+            """.Replace("SKIN", skin))!.AsObject();
+        var bad = JsonNode.Parse("{" + badPart.Replace("QUEST", $"{quest.Id}").Replace("AWARD", $"{award.Id}") + "}")!.AsObject();
+        foreach (var (key, value) in bad.ToList())
+        {
+            bad.Remove(key);
+            copy[key] = value;
+        }
+
+        run.Profile.SyncTimestamp = 1;
+        Assert.True(SaveManager.Instance.GameSave.MergeRemoteSave(copy.ToJsonString()));
+
+        Assert.Equal((300, 1), (run.Profile.SoftCurrency.Value, run.Profile.SyncTimestamp));
+        Assert.Equal(900, LevelManager.GetBestScoreOfLevel("first-light"));
+        Assert.Equal(!badPart.Contains("inventory"), InventoryManager.Instance.SkinsObtained.Contains(skin));
+        Assert.Equal(1, award.Collected);
+        Assert.Equal(2, quest.Collected);
     }
 
     [Theory]

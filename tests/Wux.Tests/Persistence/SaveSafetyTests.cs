@@ -23,7 +23,7 @@ public sealed class SaveSafetyTests : IDisposable
             var data = new TheoryData<string, string>();
             foreach (var file in new[] { SaveFile, "localconfig.json", Preferences.FileName })
             {
-                foreach (var damage in new[] { "truncated", "empty", "garbled", "wrongly typed", "null inside", "oversized" })
+                foreach (var damage in new[] { "truncated", "empty", "garbled", "oversized" })
                     data.Add(file, damage);
             }
 
@@ -125,13 +125,6 @@ public sealed class SaveSafetyTests : IDisposable
         run.Quit();
         var path = PathOf(file);
         var sound = File.ReadAllText(path);
-
-        // The first values are sound, so that a reader which stops halfway would leave them behind.
-        var wrongValue = damage == "null inside" ? "[null]" : "3";
-        var json = $$$"""
-            {"gameSave":{"gameSaveObject":{"softCurrency":5}},"levels":{"levelsUnlocked":{{{wrongValue}}}},
-             "localOptionsSaveObject":{"viewedTooltips":{{{wrongValue}}}},"floats":{"musicDelay":{{{wrongValue}}}},"texts":[]}
-            """;
         var bad = damage switch
         {
             "truncated" => sound[..(sound.Length / 2)],
@@ -139,8 +132,7 @@ public sealed class SaveSafetyTests : IDisposable
             "garbled" => string.Concat(sound.Reverse()),
 
             // Sound but for the blank lines after it, which no reader needs to look at.
-            "oversized" => sound + new string('\n', (int)FileKeeper.LargestFile),
-            _ => file == Preferences.FileName ? json : FileSerializer.PrepareText(json, GameRun.Protection),
+            _ => sound + new string('\n', (int)FileKeeper.LargestFile),
         };
         File.WriteAllText(path, bad);
 
@@ -198,31 +190,6 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal((5, 5), Wealth);
         Assert.Equal(-0.1f, SettingsManager.Instance.MusicDelay);
         Assert.Contains(99, Saves.LocalOptions.LocalOptionsSaveObject.ViewedTooltips);
-    }
-
-    [Theory]
-    [InlineData("""{"floats":{"musicDelay":1e39}}""")]
-    [InlineData("""{"floats":{"musicDelay":-1e39}}""")]
-    [InlineData("""{"floats":{"musicDelay":2.5}}""")]
-    [InlineData("""{"floats":{"musicDelay":-0.05}}""")]
-    [InlineData("""{"integers":{"vibrationEnabled":7}}""")]
-    [InlineData("""{"integers":{"first-light_lastSelectedDifficulty":-9}}""")]
-    [InlineData("""{"texts":{"locale":"\ud800"}}""")]
-    public void Preferences_that_the_game_could_not_have_written_are_kept_aside(string json)
-    {
-        run.Quit();
-        var path = Path.Combine(run.DataFolder, Preferences.FileName);
-        File.WriteAllText(path, json);
-
-        run.Start();
-        run.PassLogin();
-        run.Seconds(1);
-        SettingsManager.Instance.VibrationEnabled = false;
-        run.Restart();
-
-        Assert.Equal(json, File.ReadAllText(path + FileKeeper.DamagedSuffix));
-        Assert.Equal(-0.2f, SettingsManager.Instance.MusicDelay);
-        Assert.False(SettingsManager.Instance.VibrationEnabled);
     }
 
     [Fact]

@@ -398,6 +398,34 @@ public sealed class SyncTests : IDisposable
     }
 
     [Theory]
+    [InlineData("quests", "[]")]
+    [InlineData("quests", "{\"questSaveObjects\":[{\"id\":1,\"collected\":\"3\"}]}")]
+    [InlineData("achievements", "{\"achievementSaveObjects\":\"x\"}")]
+    public void A_copy_with_a_part_of_the_wrong_shape_is_merged_but_for_that_part_and_the_sync_goes_on(string part, string value)
+    {
+        using var game = QuitAfterPushing();
+        var folder = Path.Combine(game.DataFolder, "backend");
+        using (var database = new SqliteConnection($"Data Source={Path.Combine(folder, "backend.db")};Pooling=False"))
+        {
+            database.Open();
+            new SqliteCommand($"UPDATE progress SET body = json_set(body, '$.{part}', json('{value}'), '$.softCurrency', 500), "
+                + "updated_at = updated_at + 10", database).ExecuteNonQuery();
+        }
+
+        game.Start();
+        game.PassLogin();
+        game.Seconds(1);
+        Assert.Equal(500, ProgressOf(game).Coins);
+        Earn(game, coins: 525, points: 100);
+        Assert.True(game.Upload());
+        game.Quit();
+
+        var copy = JsonNode.Parse(TestServer.Stored(folder, "SELECT body FROM progress").Single())!;
+        Assert.Equal(525, (int)copy["softCurrency"]!);
+        Assert.IsType<JsonArray>(copy[part]![part == "quests" ? "questSaveObjects" : "achievementSaveObjects"]);
+    }
+
+    [Theory]
     [InlineData("\\r\\nX-Player: other")]
     [InlineData("\\u00e9")]
     public void A_token_that_the_game_could_not_send_back_is_a_failed_sign_in(string spoil)

@@ -17,13 +17,15 @@ public static class TimeUtils
 
     public static long GetTimestampFromMinutes(int minutes) => minutes * TimeSpan.SecondsPerMinute;
 
+    /// <summary>The timestamp, or the first or last second of the calendar when it lies beyond.</summary>
+    public static long WithinCalendar(long seconds) =>
+        Math.Clamp(seconds, DateTimeOffset.MinValue.ToUnixTimeSeconds(), DateTimeOffset.MaxValue.ToUnixTimeSeconds());
+
     /// <summary>The timestamp's UTC clock time, without a zone. One beyond the calendar is taken as its first or last second.</summary>
     public static DateTime GetDateTimeFromTimestamp(long seconds) => GetDateFromTimestamp(seconds).DateTime;
 
     /// <inheritdoc cref="GetDateTimeFromTimestamp"/>
-    public static DateTimeOffset GetDateFromTimestamp(long seconds) =>
-        DateTimeOffset.FromUnixTimeSeconds(Math.Clamp(seconds, DateTimeOffset.MinValue.ToUnixTimeSeconds(),
-            DateTimeOffset.MaxValue.ToUnixTimeSeconds()));
+    public static DateTimeOffset GetDateFromTimestamp(long seconds) => DateTimeOffset.FromUnixTimeSeconds(WithinCalendar(seconds));
 
     /// <summary>So many seconds, or the longest time span there is.</summary>
     public static TimeSpan GetTimeSpanFromTimestamp(long seconds) =>

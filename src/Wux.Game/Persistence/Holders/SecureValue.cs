@@ -8,8 +8,11 @@ namespace Wux.Persistence;
 /// </summary>
 public abstract class SecureValue<T>(T value)
 {
-    [JsonPropertyName("coreValue")]
-    public T Value { get; set => field = Accept(value); } = value;
+    /// <summary>The one member of a holder that is saved in its box.</summary>
+    public const string BoxKey = "coreValue";
+
+    [JsonPropertyName(BoxKey)]
+    public virtual T Value { get; set => field = Accept(value); } = value;
 
     public override string ToString() => FormattableString.Invariant($"{Value}");
 
@@ -51,12 +54,16 @@ public sealed class SecureInteger(int value) : SecureValue<int>(value)
 
 /// <summary>
 /// A balance, experience or count: it never goes below zero and never wraps, whatever it is given or added to. Saved on
-/// its own, a number beyond its range is read as the nearest that it can hold.
+/// its own or in its box, a number beyond its range is read as the nearest that it can hold.
 /// </summary>
 /// <param name="onAdded">Runs after <see cref="Add"/>, with the value before it. Setting the value does not run it.</param>
 public sealed class SecureCount(int value, Action<int>? onAdded = null) : SecureValue<int>(Counts.Clamp(value))
 {
     public SecureCount() : this(0) { }
+
+    /// <summary>Read in its box as it is on its own: a number beyond the range is the nearest that it can hold.</summary>
+    [Count, JsonPropertyName(BoxKey)]
+    public override int Value { get => base.Value; set => base.Value = value; }
 
     public void Add(long amount)
     {

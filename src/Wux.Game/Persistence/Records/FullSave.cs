@@ -24,39 +24,46 @@ public sealed class FullSave : Save, IRecordHooks
     void IRecordHooks.AfterRead() => KeepInRange();
 
     /// <summary>
-    /// Brings back within its range what no play could have stored, as an edited file or a server copy may hold: a
-    /// state beyond the ones there are, stars beyond a run's, a level claimed beyond the player's, a reward time beyond
-    /// the longest wait, a past time that lies before 1970 or over a day ahead. Done after every read and merge; quest
-    /// slots and skins see to their own.
+    /// Brings back within its range what neither play nor a merge could have stored, as an edited file may hold: an
+    /// advertising state below the first, stars beyond a run's, a level claimed below the first, a time beyond the
+    /// calendar, a reward due later than the longest wait, a quest in a slot or a state that there is not. What a merge
+    /// keeps is left as it is: claims above the player's level, since the larger claim survives the adoption of a copy
+    /// with less experience, past times that another device's clock gave, and an advertising state or a skin that a later
+    /// version stored. No clock, however wrong, breaks it. Done after every read and merge, and before the quests are
+    /// dealt from their records; the selected skin, which is shown, falls back when it is selected.
     /// </summary>
     public void KeepInRange()
     {
         var profile = GameSave.GameSaveObject;
-        if (!Enum.IsDefined((GameSaveObject.AdsStatus)profile.AdsState.Value))
-            profile.AdsState.Value = (int)GameSaveObject.AdsStatus.enabled;
-        int level = Math.Max(profile.Level, 1);
-        profile.LastLevelUpClaimed = Math.Clamp(profile.LastLevelUpClaimed, 1, level);
-        profile.LastLevelDressingRoomClaimed = Math.Clamp(profile.LastLevelDressingRoomClaimed, 1, level);
+        profile.AdsState.Value = Math.Max(profile.AdsState.Value, (int)GameSaveObject.AdsStatus.enabled);
+        profile.LastLevelUpClaimed = Math.Max(profile.LastLevelUpClaimed, 1);
+        profile.LastLevelDressingRoomClaimed = Math.Max(profile.LastLevelDressingRoomClaimed, 1);
 
-        // A reward's time is at most the longest wait away. Every other time the game stores has passed, give or take a
-        // clock set a little wrong.
-        long latest = Counts.Sum(TimeUtils.GetCurrentTimestamp(), DailyRewardsManager.DAILY_REWARD_TIME_DIFF_DEFAULT);
         foreach (var entry in Levels.Levels.Values.SelectMany(level => level.Arcade.Values))
         {
             entry.BestStars.Value = Math.Clamp(entry.BestStars.Value, -StatsCalc.MostStars, StatsCalc.MostStars);
-            entry.LastCompletionTimestamp = Math.Clamp(entry.LastCompletionTimestamp, 0, latest);
+            entry.LastCompletionTimestamp = TimeUtils.WithinCalendar(entry.LastCompletionTimestamp);
         }
 
+        foreach (var entry in Levels.Levels.Values.SelectMany(level => level.Immersive.Values))
+            entry.LastCompletionTimestamp = TimeUtils.WithinCalendar(entry.LastCompletionTimestamp);
+
+        // A reward is never due later than the longest wait from now, which no clock can make less than 1970.
         var rewards = DailyRewards.DailyRewardsSaveObject;
-        rewards.NextRewardTimestamp.Value = Math.Clamp(rewards.NextRewardTimestamp.Value, 0, latest);
-        profile.ToneClaimedTimestamp = Math.Clamp(profile.ToneClaimedTimestamp, 0, latest);
-        profile.ReviewLastRequestTimestamp = Math.Clamp(profile.ReviewLastRequestTimestamp, 0, latest);
-        profile.SessionDayZeroTimestamp = Math.Clamp(profile.SessionDayZeroTimestamp, 0, latest);
-        profile.SessionPreviousTimestamp = Math.Clamp(profile.SessionPreviousTimestamp, 0, latest);
+        long latestReward = Math.Max(Counts.Sum(TimeUtils.GetCurrentTimestamp(), DailyRewardsManager.DAILY_REWARD_TIME_DIFF_DEFAULT), 0);
+        rewards.NextRewardTimestamp.Value = Math.Clamp(rewards.NextRewardTimestamp.Value, 0, latestReward);
+        profile.ToneClaimedTimestamp = TimeUtils.WithinCalendar(profile.ToneClaimedTimestamp);
+        profile.ReviewLastRequestTimestamp = TimeUtils.WithinCalendar(profile.ReviewLastRequestTimestamp);
+        profile.SessionDayZeroTimestamp = TimeUtils.WithinCalendar(profile.SessionDayZeroTimestamp);
+        profile.SessionPreviousTimestamp = TimeUtils.WithinCalendar(profile.SessionPreviousTimestamp);
         foreach (var quest in Quests.QuestSaveObjects)
         {
-            quest.QuestTimestamp = Math.Clamp(quest.QuestTimestamp, 0, latest);
-            quest.QuestReceivedTimestamp = Math.Clamp(quest.QuestReceivedTimestamp, 0, latest);
+            quest.QuestTimestamp = TimeUtils.WithinCalendar(quest.QuestTimestamp);
+            quest.QuestReceivedTimestamp = TimeUtils.WithinCalendar(quest.QuestReceivedTimestamp);
+            if (quest.SlotId is < 0 or >= QuestManager.SlotCount)
+                quest.SlotId = QuestSaveObject.NoSlot;
+            if (!Enum.IsDefined(quest.Status))
+                quest.Status = QuestStatus.Open;
         }
     }
 

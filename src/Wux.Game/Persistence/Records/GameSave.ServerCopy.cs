@@ -105,8 +105,8 @@ public sealed partial class GameSave
             profile.InfiniteTones = true;
         if (Read<int>(copy, "adsState") is { } adsState)
             profile.AdsState.Value = Math.Max(profile.AdsState.Value, adsState);
-        if (!byMaximum && Find(copy, "updatedAt") is { } updatedAt)
-            profile.SyncTimestamp = WebUtils.StringToTimestamp(updatedAt.ToString());
+        if (!byMaximum && Find(copy, "updatedAt").AsText() is { } updatedAt)
+            profile.SyncTimestamp = WebUtils.StringToTimestamp(updatedAt);
 
         // A number beyond a count's range is taken as the nearest that it can hold.
         void Merge(SecureCount holder, string key, bool keepLarger)
@@ -141,10 +141,10 @@ public sealed partial class GameSave
         where TState : struct, Enum
         where TEvent : struct, Enum
     {
-        if (stateName is null || machine.NameToState(stateName.ToString()).CompareTo(machine.CurrentState) <= 0)
+        if (stateName.AsText() is not { } name || machine.NameToState(name).CompareTo(machine.CurrentState) <= 0)
             return false;
 
-        machine.SavedState.Value = stateName.ToString();
+        machine.SavedState.Value = name;
         machine.MoveToSavedState();
         return true;
     }

@@ -28,15 +28,14 @@ public sealed class AchievementManager : Manager<AchievementManager>
         [.. GetAchievements.Where(a => a.Collected != 0).Select(a => new AchievementProgress(a.Id, a.Collected, a.Claimed))]));
 
     /// <summary>
-    /// Reads the server's progress: the further of the two when merging, else the server's. What it lacks stays as it was.
+    /// Reads the server's progress: the further of the two when merging, else the server's. What it lacks, or holds in the
+    /// wrong shape, stays as it was.
     /// </summary>
     public static void AchievementsMergeFromJSON(string? text, bool mergeSave)
     {
-        if (string.IsNullOrWhiteSpace(text))
-            return;
-        foreach (var remote in RecordJson.Read<AchievementProgressSave>(text).AchievementSaveObjects ?? [])
+        foreach (var remote in LenientJson.Record<AchievementProgressSave>(text)?.AchievementSaveObjects ?? [])
         {
-            if (Instance.GetAchievementById(remote.Id) is not { } local)
+            if (remote.Id is not { } id || Instance.GetAchievementById(id) is not { } local)
                 continue;
             if (remote.Collected is { } collected)
                 local.Collected = mergeSave ? Math.Max(local.Collected, collected) : collected;
@@ -120,5 +119,5 @@ public sealed class AchievementManager : Manager<AchievementManager>
 
     private sealed record AchievementProgressSave(List<AchievementProgress>? AchievementSaveObjects = null);
 
-    private sealed record AchievementProgress(int Id, [property: Count] int? Collected = null, bool? Claimed = null);
+    private sealed record AchievementProgress(int? Id, [property: Count] int? Collected = null, bool? Claimed = null);
 }

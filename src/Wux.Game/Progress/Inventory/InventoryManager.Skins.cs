@@ -66,10 +66,10 @@ public sealed partial class InventoryManager
 
     public void BuySkinProductFromBundle(string skinId) => ObtainSkin(skinId);
 
-    /// <summary>A skin that the catalogue does not hold, as a server copy may name, is not taken.</summary>
+    /// <summary>The id is not checked: one that this version does not know may come from a later one, and is kept for it.</summary>
     public void ObtainSkin(string skinId)
     {
-        if (SkinsObtained.Contains(skinId) || !SkinsData.Any(skin => skin.SkinId == skinId))
+        if (SkinsObtained.Contains(skinId))
             return;
         SkinsObtained.Add(skinId);
         SaveManager.Instance.SaveLocal();

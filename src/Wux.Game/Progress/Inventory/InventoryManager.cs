@@ -41,9 +41,9 @@ public sealed partial class InventoryManager : Manager<InventoryManager>
 
     public bool IsProductTotalScoreEligible(int score) => Profile.PointsTotal >= score;
 
+    /// <summary>Skins that this version does not know stay obtained, for the version that stored them.</summary>
     public void RestoreSavedState()
     {
-        SkinsObtained.RemoveAll(id => !SkinsData.Any(skin => skin.SkinId == id));
         UpdateObtainedSkinsList(silent: true);
         SetSkinSelected(Saved.SkinSelected, silent: true);
         if (AnalyticsManager.Prepared)
@@ -62,12 +62,12 @@ public sealed partial class InventoryManager : Manager<InventoryManager>
         {
             if (!mergeSave)
                 SkinsObtained.Clear();
-            foreach (var skinId in obtained.OfType<JsonValue>())
-                ObtainSkin(skinId.ToString());
+            foreach (var skinId in obtained.Texts().Where(skinId => skinId.Length > 0))
+                ObtainSkin(skinId);
         }
 
-        if (node.Member("skinSelected") is JsonValue selected && selected.ToString().Length > 0)
-            SetSkinSelected(selected.ToString(), silent: false);
+        if (node.Member("skinSelected").AsText() is { Length: > 0 } selected)
+            SetSkinSelected(selected, silent: false);
     }
 
     protected override void Prepare()

@@ -60,8 +60,8 @@ public sealed partial class LevelManager
             return;
         if (!merge)
             LevelsUnlocked.Clear();
-        foreach (var name in names.OfType<JsonValue>())
-            Instance.UnlockLevel(name.ToString());
+        foreach (var name in names.Texts())
+            Instance.UnlockLevel(name);
     }
 
     private static JsonObject WritePlayed<T>(SerializableDictionaryBase<string, T> entries, Func<T, JsonObject> write)

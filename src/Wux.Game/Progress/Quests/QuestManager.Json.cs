@@ -15,11 +15,11 @@ public sealed partial class QuestManager
 
     /// <summary>
     /// The server's slots and progress replace the local ones. Without a list nothing changes, and a figure that a quest
-    /// of the list lacks stays as it was.
+    /// of the list lacks, or holds in the wrong shape, stays as it was.
     /// </summary>
     public static void QuestsMergeFromJSON(string? text)
     {
-        if (string.IsNullOrWhiteSpace(text) || RecordJson.Read<QuestProgressSave>(text).QuestSaveObjects is not { } remote)
+        if (LenientJson.Record<QuestProgressSave>(text)?.QuestSaveObjects is not { } remote)
             return;
         foreach (var record in Instance.AllQuests)
         {
@@ -42,7 +42,7 @@ public sealed partial class QuestManager
     private sealed record QuestProgressSave(List<QuestProgress>? QuestSaveObjects = null);
 
     private sealed record QuestProgress(
-        int Id,
+        int? Id,
         long? QuestTimestamp = null,
         long? QuestReceivedTimestamp = null,
         QuestStatus? Status = null,

@@ -15,14 +15,7 @@ public sealed partial class QuestManager
     {
         activeQuests.ForEach(quest => quest.Retire());
         activeQuests.Clear();
-        foreach (var record in AllQuests)
-        {
-            if (record.SlotId is < 0 or >= SlotCount)
-                record.SlotId = QuestSaveObject.NoSlot;
-            if (!Enum.IsDefined(record.Status))
-                record.Status = QuestStatus.Open;
-        }
-
+        SaveManager.Instance.KeepInRange();
         foreach (var record in AllQuests.Where(Quest.IsQuestDone))
         {
             EditorMisc.Log($"added missing prize for quest+ {record}");
