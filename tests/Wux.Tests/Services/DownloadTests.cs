@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Wux.Core;
 using Wux.Engine.Input;
 using Wux.Engine.Platform;
+using Wux.Scenery;
 using Wux.Services;
 using Wux.Tests.Support;
 using static Wux.Tests.Services.OnlineGame;
@@ -158,6 +159,22 @@ public sealed class DownloadTests : IDisposable
         Ask();
         game.RunUntil(() => game.Log.Any(line => line.Text.Contains($"levels/{DownloadableLevel}.json: the track unfolds")));
         game.RunUntil(() => !MainManager.Instance.Loading && game.Screen == "MainScreen");
+    }
+
+    [Fact]
+    public void A_bundle_adds_its_own_level_song_and_cover_and_nothing_that_every_level_would_load()
+    {
+        string[] strays = ["sounds/stray.ogg", "art/hud/stray.svg", "art/strip/stray.svg", "art/themes/moonlit-marsh/stray.svg"];
+        server.OfferLevelWith(strays);
+        using var game = server.Join();
+
+        Ask();
+        game.RunUntil(() => game.Popup == "TapToStart");
+
+        var content = game.App.Content;
+        Assert.All(LevelFile.FilesOf(content, DownloadableLevel), file => Assert.True(content.Exists(file), file));
+        Assert.All(strays, stray => Assert.False(content.Exists(stray), stray));
+        Assert.DoesNotContain("sounds/stray.ogg", content.List("sounds"));
     }
 
     public void Dispose() => server.Dispose();
