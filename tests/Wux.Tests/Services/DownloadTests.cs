@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Wux.Core;
 using Wux.Engine.Input;
 using Wux.Engine.Platform;
+using Wux.Persistence;
 using Wux.Scenery;
 using Wux.Services;
 using Wux.Tests.Support;
@@ -175,6 +176,38 @@ public sealed class DownloadTests : IDisposable
         Assert.All(LevelFile.FilesOf(content, DownloadableLevel), file => Assert.True(content.Exists(file), file));
         Assert.All(strays, stray => Assert.False(content.Exists(stray), stray));
         Assert.DoesNotContain("sounds/stray.ogg", content.List("sounds"));
+    }
+
+    [Fact]
+    public void A_bundle_list_too_large_for_the_save_leaves_the_save_written_and_the_level_downloadable()
+    {
+        string path = Path.Combine(server.BundleFolder, "bundles.json");
+        var list = JsonNode.Parse(File.ReadAllText(path))!;
+        var offered = list["assetBundlesSaveObjects"]!.AsArray();
+        var level = offered[0]!;
+        var strangers = Enumerable.Range(0, 20_000).Select(i => Copy(["unknown-level-" + i, .. Enumerable.Repeat("x", 40)]));
+        var unsound = Copy([DownloadableLevel]);
+        unsound["hash128"] = new string('0', 100_000);
+        list["assetBundlesSaveObjects"] = new JsonArray([.. strangers, unsound, null, level.DeepClone(), Copy([DownloadableLevel])]);
+        File.WriteAllText(path, list.ToJsonString());
+        Assert.True(new FileInfo(path).Length > 5 << 20);
+
+        using var game = server.Join();
+        game.Profile.SoftCurrency.Value = 1234;
+        SaveManager.Instance.SaveLocalNow();
+        game.Restart();
+        game.PassLogin();
+
+        Assert.Equal(1234, game.Profile.SoftCurrency.Value);
+        Ask();
+        game.RunUntil(() => game.Popup == "TapToStart");
+
+        JsonObject Copy(string[] scenes)
+        {
+            var copy = level.DeepClone().AsObject();
+            copy["sceneNames"] = new JsonArray([.. scenes.Select(scene => JsonValue.Create(scene))]);
+            return copy;
+        }
     }
 
     public void Dispose() => server.Dispose();

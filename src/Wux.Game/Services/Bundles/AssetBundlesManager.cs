@@ -97,7 +97,7 @@ public sealed partial class AssetBundlesManager : Manager<AssetBundlesManager>
     {
         try
         {
-            var list = RecordJson.Read<AssetBundlesSave>(json);
+            var list = AssetBundlesSave.FromOffer(json, MainManager.Instance.GetLevelNamesAll());
             list.SetDownloadedBundles(Saved);
             SaveManager.Instance.OverwriteAssetBundles(list);
         }
