@@ -413,6 +413,26 @@ public sealed class SyncTests : IDisposable
         Assert.Equal(logins, game.Log.Count(line => line.Level == LogLevel.Warning && line.Text.Contains("token that the game cannot send back")));
     }
 
+    [Fact]
+    public void A_server_copy_that_unlocks_endless_unknown_levels_leaves_the_save_written_and_the_known_ones_unlocked()
+    {
+        using var first = server.Join();
+        Assert.True(first.Upload());
+        var flood = Enumerable.Range(0, 60_000).Select(i => $"\"a-level-of-a-later-version-with-a-long-name-number-{i:D6}\",");
+        server.Edit = answer => answer.Replace(
+            "\"levelsUnlocked\":[", $"\"levelsUnlocked\":[{string.Concat(flood)}\"{Level}\",", StringComparison.Ordinal);
+
+        using var second = server.Join(sameProfileAs: first);
+        second.RunUntil(() => LevelManager.LevelsUnlocked.Count > 3);
+        Assert.Contains(Level, LevelManager.LevelsUnlocked);
+        Assert.Contains("a-level-of-a-later-version-with-a-long-name-number-000000", LevelManager.LevelsUnlocked);
+        second.Profile.SoftCurrency.Value = 77;
+        SaveManager.Instance.SaveLocalNow();
+        second.Restart();
+
+        Assert.Equal(77, second.Profile.SoftCurrency.Value);
+    }
+
     public void Dispose() => server.Dispose();
 
     private static void OpenRanking(GameRun game, Action shown) => game.Gui.OpenRemote(

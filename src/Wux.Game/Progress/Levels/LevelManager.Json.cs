@@ -7,6 +7,11 @@ namespace Wux.Progress;
 // The "levels" and "levelsUnlocked" parts of the save's server copy.
 public sealed partial class LevelManager
 {
+    /// <summary>Many times the levels that the game has, with room for those that later versions add.</summary>
+    private const int MostLevelsUnlocked = 1_000;
+
+    private const int LongestUnknownName = 64;
+
     public static JsonObject PrepareLocalLevelsSave()
     {
         var root = new JsonObject();
@@ -54,14 +59,24 @@ public sealed partial class LevelManager
         Instance.UpdateCompleted();
     }
 
+    /// <summary>
+    /// Takes the server's unlocked levels. Those that this version does not know are kept for the later one that stored
+    /// them, up to a number that no copy can fill the save with.
+    /// </summary>
     public static void MergeUnlockedLevelsFromJSON(JsonNode? node, bool merge)
     {
         if (node is not JsonArray names)
             return;
         if (!merge)
             LevelsUnlocked.Clear();
-        foreach (var name in names.OfType<JsonValue>())
-            Instance.UnlockLevel(name.ToString());
+
+        var known = MainManager.Instance.GetLevelNamesAll().ToHashSet();
+        var offered = names.OfType<JsonValue>().Select(name => name.ToString()).Distinct();
+        foreach (string name in offered.OrderBy(name => !known.Contains(name)))
+        {
+            if (known.Contains(name) || (name.Length <= LongestUnknownName && LevelsUnlocked.Count < MostLevelsUnlocked))
+                Instance.UnlockLevel(name);
+        }
     }
 
     private static JsonObject WritePlayed<T>(SerializableDictionaryBase<string, T> entries, Func<T, JsonObject> write)
