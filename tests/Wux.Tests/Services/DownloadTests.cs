@@ -210,6 +210,30 @@ public sealed class DownloadTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_level_offered_under_ever_new_names_keeps_one_bundle_on_the_device()
+    {
+        using var game = server.Join();
+        foreach (string name in new[] { "first-name", "second-name", "third-name" })
+        {
+            string path = Path.Combine(server.BundleFolder, "bundles.json");
+            var list = JsonNode.Parse(File.ReadAllText(path))!;
+            list["assetBundlesSaveObjects"]![0]!["assetBundleName"] = name;
+            File.WriteAllText(path, list.ToJsonString());
+            File.Copy(Path.Combine(server.BundleFolder, $"{DownloadableLevel}.bundle"),
+                Path.Combine(server.BundleFolder, $"{name}.bundle"));
+
+            game.LoadLevel(DownloadableLevel);
+            game.Gui.Navigation.BackToMenu();
+        }
+
+        var kept = Assert.Single(SaveManager.Instance.AssetBundlesSave.DownloadedAssetBundlesSaveObjects);
+        Assert.Equal("third-name", kept.AssetBundleName);
+        Assert.Single(Directory.GetFiles(Path.Combine(game.DataFolder, "bundle-cache"), "*", SearchOption.AllDirectories));
+        server.Spoil(Fault.Down);
+        game.LoadLevel(DownloadableLevel);
+    }
+
     public void Dispose() => server.Dispose();
 
     private static void Ask()

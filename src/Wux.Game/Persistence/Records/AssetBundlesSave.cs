@@ -64,12 +64,21 @@ public sealed class AssetBundlesSave : Save, IRecordHooks
         }
     }
 
-    public void AddDownloadedAssetBundle(AssetBundlesSaveObject bundle)
+    /// <summary>
+    /// Puts the record in place of the downloaded one of the same bundle, and of those of other bundles that held none
+    /// but its levels, so that a level offered under ever new names keeps one bundle on the device.
+    /// </summary>
+    /// <returns>The records of other bundles that it has replaced, which are of no more use.</returns>
+    public List<AssetBundlesSaveObject> AddDownloadedAssetBundle(AssetBundlesSaveObject bundle)
     {
         var older = DownloadedAssetBundlesSaveObjects.FindIndex(other => other.AssetBundleName == bundle.AssetBundleName);
         if (older >= 0)
             DownloadedAssetBundlesSaveObjects.RemoveAt(older);
+
+        var replaced = DownloadedAssetBundlesSaveObjects.FindAll(other => other.SceneNames.All(bundle.ContainsScene));
+        DownloadedAssetBundlesSaveObjects.RemoveAll(replaced.Contains);
         DownloadedAssetBundlesSaveObjects.Add(bundle);
+        return replaced;
     }
 
     void IRecordHooks.AfterRead()

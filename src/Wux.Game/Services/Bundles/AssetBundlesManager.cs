@@ -187,7 +187,8 @@ public sealed partial class AssetBundlesManager : Manager<AssetBundlesManager>
 
         App.Content.Mount(bundle);
         loadedAssetBundles.Add(bundle);
-        Saved.AddDownloadedAssetBundle(record);
+        foreach (var replaced in Saved.AddDownloadedAssetBundle(record))
+            App.Bundles.Forget(KeyOf(replaced));
         SaveManager.Instance.SaveLocal();
     }
 
