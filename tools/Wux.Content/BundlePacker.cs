@@ -8,7 +8,7 @@ namespace Wux.Content;
 /// <summary>Packs the downloadable levels, one to a bundle, and writes the list that the backend offers.</summary>
 public static class BundlePacker
 {
-    /// <summary>Each level's song and cover bear its name.</summary>
+    /// <summary>Each level's cover bears its name.</summary>
     /// <exception cref="FileNotFoundException">
     /// A level does not exist, so no player could ever get it; the bundles of the last packing stay.
     /// </exception>
@@ -24,8 +24,7 @@ public static class BundlePacker
 
         foreach (string level in levels)
         {
-            string[] files = [LevelFile.PathOf(level), $"songs/{level}.ogg", $"art/covers/{level}.svg"];
-            byte[] archive = Bundle.Pack(content, files.Where(content.Exists));
+            byte[] archive = Bundle.Pack(content, LevelFile.FilesOf(content, level).Where(content.Exists));
             var key = BundleKey.Of(level, archive);
             File.WriteAllBytes(Path.Combine(outputFolder, $"{level}.bundle"), archive);
             list.AssetBundlesSaveObjects.Add(new AssetBundlesSaveObject

@@ -41,6 +41,33 @@ internal static class LenientJson
         }
     }
 
+    /// <summary>Many times the levels or skins that the game has, with room for those that later versions add.</summary>
+    public const int MostNames = 1_000;
+
+    /// <summary>Longer than the name of any level or skin.</summary>
+    public const int LongestName = 64;
+
+    /// <summary>
+    /// Adds the names that the server sent, once each. Those that this version knows are all taken; those it does not,
+    /// which a later version may have stored, are kept for it while they are short and the list has room, so that no copy
+    /// can fill the save with them.
+    /// </summary>
+    /// <returns>Whether any name was added.</returns>
+    public static bool AddNames(this List<string> list, JsonArray names, IEnumerable<string> known)
+    {
+        var knownNames = known.ToHashSet();
+        var present = list.ToHashSet();
+        int count = list.Count;
+        foreach (string name in names.Texts().Where(name => name.Length > 0).OrderBy(name => !knownNames.Contains(name)))
+        {
+            bool fits = knownNames.Contains(name) || (name.Length <= LongestName && list.Count < MostNames);
+            if (fits && present.Add(name))
+                list.Add(name);
+        }
+
+        return list.Count > count;
+    }
+
     /// <summary>The texts of an array, without what is not a text.</summary>
     public static IEnumerable<string> Texts(this JsonArray array) =>
         array.OfType<JsonValue>().Select(item => item.TryGetValue(out string? text) ? text : null).OfType<string>();

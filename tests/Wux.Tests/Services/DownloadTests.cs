@@ -2,6 +2,8 @@ using System.Text.Json.Nodes;
 using Wux.Core;
 using Wux.Engine.Input;
 using Wux.Engine.Platform;
+using Wux.Persistence;
+using Wux.Scenery;
 using Wux.Services;
 using Wux.Tests.Support;
 using static Wux.Tests.Services.OnlineGame;
@@ -158,6 +160,78 @@ public sealed class DownloadTests : IDisposable
         Ask();
         game.RunUntil(() => game.Log.Any(line => line.Text.Contains($"levels/{DownloadableLevel}.json: the track unfolds")));
         game.RunUntil(() => !MainManager.Instance.Loading && game.Screen == "MainScreen");
+    }
+
+    [Fact]
+    public void A_bundle_adds_its_own_level_song_and_cover_and_nothing_that_every_level_would_load()
+    {
+        string[] strays = ["sounds/stray.ogg", "art/hud/stray.svg", "art/strip/stray.svg", "art/themes/moonlit-marsh/stray.svg"];
+        server.OfferLevelWith(strays);
+        using var game = server.Join();
+
+        Ask();
+        game.RunUntil(() => game.Popup == "TapToStart");
+
+        var content = game.App.Content;
+        Assert.All(LevelFile.FilesOf(content, DownloadableLevel), file => Assert.True(content.Exists(file), file));
+        Assert.All(strays, stray => Assert.False(content.Exists(stray), stray));
+        Assert.DoesNotContain("sounds/stray.ogg", content.List("sounds"));
+    }
+
+    [Fact]
+    public void A_bundle_list_too_large_for_the_save_leaves_the_save_written_and_the_level_downloadable()
+    {
+        string path = Path.Combine(server.BundleFolder, "bundles.json");
+        var list = JsonNode.Parse(File.ReadAllText(path))!;
+        var offered = list["assetBundlesSaveObjects"]!.AsArray();
+        var level = offered[0]!;
+        var strangers = Enumerable.Range(0, 20_000).Select(i => Copy(["unknown-level-" + i, .. Enumerable.Repeat("x", 40)]));
+        var unsound = Copy([DownloadableLevel]);
+        unsound["hash128"] = new string('0', 100_000);
+        list["assetBundlesSaveObjects"] = new JsonArray([.. strangers, unsound, null, level.DeepClone(), Copy([DownloadableLevel])]);
+        File.WriteAllText(path, list.ToJsonString());
+        Assert.True(new FileInfo(path).Length > 5 << 20);
+
+        using var game = server.Join();
+        game.Profile.SoftCurrency.Value = 1234;
+        SaveManager.Instance.SaveLocalNow();
+        game.Restart();
+        game.PassLogin();
+
+        Assert.Equal(1234, game.Profile.SoftCurrency.Value);
+        Ask();
+        game.RunUntil(() => game.Popup == "TapToStart");
+
+        JsonObject Copy(string[] scenes)
+        {
+            var copy = level.DeepClone().AsObject();
+            copy["sceneNames"] = new JsonArray([.. scenes.Select(scene => JsonValue.Create(scene))]);
+            return copy;
+        }
+    }
+
+    [Fact]
+    public void A_level_offered_under_ever_new_names_keeps_one_bundle_on_the_device()
+    {
+        using var game = server.Join();
+        foreach (string name in new[] { "first-name", "second-name", "third-name" })
+        {
+            string path = Path.Combine(server.BundleFolder, "bundles.json");
+            var list = JsonNode.Parse(File.ReadAllText(path))!;
+            list["assetBundlesSaveObjects"]![0]!["assetBundleName"] = name;
+            File.WriteAllText(path, list.ToJsonString());
+            File.Copy(Path.Combine(server.BundleFolder, $"{DownloadableLevel}.bundle"),
+                Path.Combine(server.BundleFolder, $"{name}.bundle"));
+
+            game.LoadLevel(DownloadableLevel);
+            game.Gui.Navigation.BackToMenu();
+        }
+
+        var kept = Assert.Single(SaveManager.Instance.AssetBundlesSave.DownloadedAssetBundlesSaveObjects);
+        Assert.Equal("third-name", kept.AssetBundleName);
+        Assert.Single(Directory.GetFiles(Path.Combine(game.DataFolder, "bundle-cache"), "*", SearchOption.AllDirectories));
+        server.Spoil(Fault.Down);
+        game.LoadLevel(DownloadableLevel);
     }
 
     public void Dispose() => server.Dispose();

@@ -1,10 +1,13 @@
 using System.Security.Cryptography;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Wux.Content;
 using Wux.Core;
 using Wux.Desktop.Services;
 using Wux.Engine;
 using Wux.Engine.Platform;
+using Wux.Engine.Storage;
+using Wux.Scenery;
 using Wux.Services;
 using Wux.Tests.Support;
 
@@ -73,5 +76,32 @@ public static class OnlineGame
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             return path;
         }
+    }
+
+    /// <summary>As <see cref="OfferLevel"/>, in a bundle packed by hand that holds those sounds and pictures too.</summary>
+    public static void OfferLevelWith(this TestServer server, params string[] strays)
+    {
+        server.OfferLevel();
+        string content = Path.Combine(server.Folder.FullName, "content");
+        foreach (string stray in strays)
+        {
+            string path = Path.Combine(content, stray);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (stray.EndsWith(".svg", StringComparison.Ordinal))
+                File.WriteAllText(path, """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"><rect width="8" height="8"/></svg>""");
+            else
+                File.Copy(Silence, path, overwrite: true);
+        }
+
+        var folder = new FolderContent(content);
+        byte[] archive = Bundle.Pack(folder, [.. LevelFile.FilesOf(folder, DownloadableLevel), .. strays]);
+        File.WriteAllBytes(Path.Combine(server.BundleFolder, $"{DownloadableLevel}.bundle"), archive);
+
+        string listPath = Path.Combine(server.BundleFolder, "bundles.json");
+        var list = JsonNode.Parse(File.ReadAllText(listPath))!;
+        var record = list["assetBundlesSaveObjects"]![0]!;
+        var key = BundleKey.Of(DownloadableLevel, archive);
+        (record["hash128"], record["crc"], record["size"]) = (key.Hash, key.Crc, $"{archive.Length}");
+        File.WriteAllText(listPath, list.ToJsonString());
     }
 }

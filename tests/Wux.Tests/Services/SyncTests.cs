@@ -441,6 +441,31 @@ public sealed class SyncTests : IDisposable
         Assert.Equal(logins, game.Log.Count(line => line.Level == LogLevel.Warning && line.Text.Contains("token that the game cannot send back")));
     }
 
+    // Names of levels or skins that a later version may have stored are kept for it, but no copy can fill the save.
+    [Theory]
+    [InlineData("levelsUnlocked", Level)]
+    [InlineData("skinsObtained", "skin_nocturne")]
+    public void A_server_copy_that_names_endless_unknown_levels_or_skins_leaves_the_save_written_and_the_known_ones_taken(
+        string key, string known)
+    {
+        using var first = server.Join();
+        Assert.True(first.Upload());
+        var flood = Enumerable.Range(0, 60_000).Select(i => $"\"a-name-of-a-later-version-made-long-number-{i:D6}\",");
+        server.Edit = answer => answer.Replace(
+            $"\"{key}\":[", $"\"{key}\":[{string.Concat(flood)}\"{known}\",", StringComparison.Ordinal);
+
+        using var second = server.Join(sameProfileAs: first);
+        List<string> Names() => key == "levelsUnlocked" ? LevelManager.LevelsUnlocked : InventoryManager.Instance.SkinsObtained;
+        second.RunUntil(() => Names().Contains("a-name-of-a-later-version-made-long-number-000000"));
+        Assert.Contains(known, Names());
+        Assert.InRange(Names().Count, 3, 1_000);
+        second.Profile.SoftCurrency.Value = 77;
+        SaveManager.Instance.SaveLocalNow();
+        second.Restart();
+
+        Assert.Equal(77, second.Profile.SoftCurrency.Value);
+    }
+
     public void Dispose() => server.Dispose();
 
     private static void OpenRanking(GameRun game, Action shown) => game.Gui.OpenRemote(

@@ -13,6 +13,12 @@ internal sealed class RigReader
         AllowTrailingCommas = true,
     };
 
+    /// <summary>
+    /// The most bones, slots and clips that a rig may have: many times what the busiest that ships has (19, 19 and 23),
+    /// and few enough that the tracks of every clip, one for each bone and slot, take little memory.
+    /// </summary>
+    public const int MostOfEach = 256;
+
     private readonly List<RigBone> bones = [];
     private readonly List<RigSlot> slots = [];
     private readonly List<string> parts = [];
@@ -44,7 +50,11 @@ internal sealed class RigReader
             slots.Add(new RigSlot(Text(slot, "name"), Bone(Text(slot, "bone")), Part(slot["part"]), (float?)slot["alpha"] ?? 1));
 
         var skins = Members(rig["skins"]).ToDictionary(skin => skin.Name, skin => skin.Value.GetValue<string>());
-        var clips = Members(rig["clips"]).ToDictionary(clip => clip.Name, clip => ReadClip(clip.Value));
+        var clipEntries = Members(rig["clips"]).ToList();
+        Limit(bones.Count, "bones");
+        Limit(slots.Count, "slots");
+        Limit(clipEntries.Count, "clips");
+        var clips = clipEntries.ToDictionary(clip => clip.Name, clip => ReadClip(clip.Value));
         return new RigData(Text(rig, "art"), skins, [.. bones], [.. slots], [.. parts], clips);
     }
 
@@ -87,6 +97,12 @@ internal sealed class RigReader
     {
         var digits = Required(color, "colour").GetValue<string>().TrimStart('#').PadRight(8, 'F');
         return byte.Parse(digits.AsSpan(channel * 2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f;
+    }
+
+    private static void Limit(int count, string what)
+    {
+        if (count > MostOfEach)
+            throw new FormatException($"it has more than {MostOfEach} {what}.");
     }
 
     private int Bone(string name) => Known(bones.FindIndex(bone => bone.Name == name), "bone", name);

@@ -257,9 +257,11 @@ public sealed class Picture : IDisposable
     private Measures ReadMeasures()
     {
         using var stream = content!.Open(PathOf(Name));
-        using var root = XmlReader.Create(stream);
-        root.MoveToContent();
+        return ArtFile.ReadRoot(stream, PathOf(Name), Measure);
+    }
 
+    private Measures Measure(XmlReader root)
+    {
         if (Numbers("viewBox") is not [var left, var top, var width, var height])
             throw new InvalidDataException($"{PathOf(Name)} has no viewBox.");
 
@@ -301,14 +303,7 @@ public sealed class Picture : IDisposable
     private static SKSvg Read(IContentSource content, string path)
     {
         using var stream = content.Open(path);
-        var svg = new SKSvg();
-        if (svg.Load(stream) is null)
-        {
-            svg.Dispose();
-            throw new InvalidDataException($"{path} cannot be drawn.");
-        }
-
-        return svg;
+        return ArtFile.Read(stream, path);
     }
 
     /// <param name="Softness">

@@ -11,11 +11,12 @@ public sealed class Bundle : IContentSource
 
     private static readonly DateTimeOffset PackingDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    private readonly SortedDictionary<string, byte[]> files = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<string, byte[]> files;
 
     /// <exception cref="InvalidDataException">The bytes are no archive, or hold too much.</exception>
     internal Bundle(byte[] archive)
     {
+        files = new(StringComparer.Ordinal);
         using var zip = new ZipArchive(new MemoryStream(archive));
         long room = LargestSize;
         foreach (var entry in zip.Entries)
@@ -26,6 +27,23 @@ public sealed class Bundle : IContentSource
             using var stream = entry.Open();
             stream.ReadExactly(files[entry.FullName] = new byte[entry.Length]);
         }
+    }
+
+    private Bundle(SortedDictionary<string, byte[]> files) => this.files = files;
+
+    /// <summary>
+    /// The same bundle offering those of its files alone. Whatever else it holds is let go, and never joins a listing.
+    /// </summary>
+    public Bundle Only(IEnumerable<string> paths)
+    {
+        var kept = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (string path in paths)
+        {
+            if (files.TryGetValue(path, out byte[]? bytes))
+                kept[path] = bytes;
+        }
+
+        return new Bundle(kept);
     }
 
     /// <summary>The same files always give the same bytes, so a rebuild makes nobody download them again.</summary>

@@ -24,6 +24,22 @@ public sealed class BundleCache(string folder)
         }
     }
 
+    /// <summary>Lets a bundle go for good, with its folder once nothing else is in it.</summary>
+    public void Forget(BundleKey key)
+    {
+        try
+        {
+            var file = new FileInfo(PathOf(key));
+            file.Delete();
+            if (file.Directory is { Exists: true } named && !named.EnumerateFileSystemInfos().Any())
+                named.Delete();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // It takes room, and does no harm: nothing will ask for it again.
+        }
+    }
+
     /// <summary>Null when the archive is not what the key says or cannot be kept; an earlier version then stays.</summary>
     public Bundle? Store(BundleKey key, byte[] archive)
     {

@@ -54,7 +54,7 @@ public sealed partial class InventoryManager : Manager<InventoryManager>
 
     /// <summary>
     /// Takes the server's skins: beside the local ones when merging, else in their place, so that an empty list empties
-    /// them. What the copy lacks stays as it was.
+    /// them. What the copy lacks stays as it was, and the skins of later versions that fit are kept for them.
     /// </summary>
     public void InventoryMergeFromJSON(JsonNode? node, bool mergeSave)
     {
@@ -62,8 +62,8 @@ public sealed partial class InventoryManager : Manager<InventoryManager>
         {
             if (!mergeSave)
                 SkinsObtained.Clear();
-            foreach (var skinId in obtained.Texts().Where(skinId => skinId.Length > 0))
-                ObtainSkin(skinId);
+            if (SkinsObtained.AddNames(obtained, SkinsData.Select(skin => skin.SkinId)))
+                SaveManager.Instance.SaveLocal();
         }
 
         if (node.Member("skinSelected").AsText() is { Length: > 0 } selected)

@@ -54,14 +54,14 @@ public sealed partial class LevelManager
         Instance.UpdateCompleted();
     }
 
+    /// <summary>Takes the server's unlocked levels, with those of later versions that fit.</summary>
     public static void MergeUnlockedLevelsFromJSON(JsonNode? node, bool merge)
     {
         if (node is not JsonArray names)
             return;
         if (!merge)
             LevelsUnlocked.Clear();
-        foreach (var name in names.Texts())
-            Instance.UnlockLevel(name);
+        LevelsUnlocked.AddNames(names, MainManager.Instance.GetLevelNamesAll());
     }
 
     private static JsonObject WritePlayed<T>(SerializableDictionaryBase<string, T> entries, Func<T, JsonObject> write)

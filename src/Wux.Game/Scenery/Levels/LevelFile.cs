@@ -58,6 +58,23 @@ public sealed class LevelFile
 
     public static string PathOf(string levelName) => $"levels/{levelName}.json";
 
+    /// <summary>
+    /// What a level that does not ship brings with it: itself, its song and its cover. Its song is left out while the
+    /// level cannot be read, which its loading will then say.
+    /// </summary>
+    public static IEnumerable<string> FilesOf(IContentSource content, string levelName)
+    {
+        string[] files = [PathOf(levelName), $"art/covers/{levelName}.svg"];
+        try
+        {
+            return content.Exists(files[0]) ? [.. files, $"songs/{Read(content, levelName).Song}.ogg"] : files;
+        }
+        catch (InvalidDataException)
+        {
+            return files;
+        }
+    }
+
     /// <exception cref="InvalidDataException"/>
     public static LevelFile Read(IContentSource content, string levelName) => ReadAt(content, PathOf(levelName));
 

@@ -5,6 +5,7 @@ using Wux.Engine.Storage;
 using Wux.Gui;
 using Wux.Hud;
 using Wux.Persistence;
+using Wux.Scenery;
 
 namespace Wux.Services;
 
@@ -96,7 +97,7 @@ public sealed partial class AssetBundlesManager : Manager<AssetBundlesManager>
     {
         try
         {
-            var list = RecordJson.Read<AssetBundlesSave>(json);
+            var list = AssetBundlesSave.FromOffer(json, MainManager.Instance.GetLevelNamesAll());
             list.SetDownloadedBundles(Saved);
             SaveManager.Instance.OverwriteAssetBundles(list);
         }
@@ -168,19 +169,26 @@ public sealed partial class AssetBundlesManager : Manager<AssetBundlesManager>
         }
     }
 
-    /// <summary>Checks and unpacks a bundle off the main thread. One that proves sound counts as downloaded.</summary>
+    /// <summary>
+    /// Checks and unpacks a bundle off the main thread. One that proves sound counts as downloaded. It adds the files of
+    /// the levels that its record lists and nothing more, since whatever joins a folder's listing is loaded by every level.
+    /// </summary>
     private IEnumerable<Wait> Mount(AssetBundlesSaveObject record, Func<Bundle?> open)
     {
         bool isDone = false;
         Bundle? bundle = null;
-        App.InBackground(open, opened => (bundle, isDone) = (opened, true), _ => isDone = true);
+        App.InBackground(
+            () => open() is { } opened ? opened.Only(record.SceneNames.SelectMany(scene => LevelFile.FilesOf(opened, scene))) : null,
+            opened => (bundle, isDone) = (opened, true),
+            _ => isDone = true);
         yield return Wait.Until(() => isDone);
         if (bundle is null)
             yield break;
 
         App.Content.Mount(bundle);
         loadedAssetBundles.Add(bundle);
-        Saved.AddDownloadedAssetBundle(record);
+        foreach (var replaced in Saved.AddDownloadedAssetBundle(record))
+            App.Bundles.Forget(KeyOf(replaced));
         SaveManager.Instance.SaveLocal();
     }
 
