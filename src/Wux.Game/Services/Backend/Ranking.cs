@@ -43,9 +43,7 @@ public sealed record Ranking(IReadOnlyList<RankingSlotModel> Rows, RankingSlotMo
 
     private static RankingSlotModel RowOf(JsonNode? row, string nick)
     {
-        string named = row.Text("bestStarsDifficulty");
-        var difficulty = Enum.GetValues<DifficultyLevel>()
-            .FirstOrDefault(level => named.Equals(level.ToString(), StringComparison.OrdinalIgnoreCase), DifficultyLevel.Invalid);
+        var difficulty = EnumNames.TryParseName(row.Text("bestStarsDifficulty"), out DifficultyLevel named) ? named : DifficultyLevel.Invalid;
         return new RankingSlotModel(
             row.Int("position"), nick, row.Int("points"), row.Int("bestStars"), difficulty);
     }
