@@ -121,6 +121,24 @@ public sealed class LocalServerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("-2147483648", "1 Wren 900 -6 Easy")]
+    [InlineData("2147483647", "1 Wren 900 6 Easy")]
+    [InlineData("1e30", "1 Wren 900 6 Easy")]
+    [InlineData("-7.5", "1 Wren 900 -6 Easy")]
+    public async Task A_ranking_holds_only_figures_that_a_save_can_hold(string stars, string row)
+    {
+        var wren = await Join("Wren");
+        await Push(wren, $$"""{ "a": { "arcade": { "Easy": { "bestScore": 900, "bestStars": {{stars}} } } } }""");
+        await Push(await Join("Otter"), """{ "a": { "arcade": { "Easy": { "bestScore": 1e12, "bestStars": 3 } } } }""");
+
+        var answer = await Get(wren, "ranking/stage/a/all");
+
+        var rows = answer["ranking"]!.AsArray().Select(each =>
+            $"{each!["position"]} {each["name"]} {each["points"]} {each["bestStars"]} {each["bestStarsDifficulty"]}");
+        Assert.Equal([$"1 Otter {int.MaxValue} 3 Easy", row.Replace("1 ", "2 ", StringComparison.Ordinal)], rows);
+    }
+
+    [Theory]
     [InlineData("GET STATUS/", HttpStatusCode.OK, "")]
     [InlineData("GET ranking/stage/a", HttpStatusCode.NotFound, "")]
     [InlineData("GET ranking/stage//easy", HttpStatusCode.NotFound, "")]
