@@ -1,9 +1,12 @@
 using System.Net;
 using System.Net.Http.Json;
+using System.Net.Security;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Wux.LocalBackend;
+using Wux.Services;
 using Wux.Tests.Support;
 
 namespace Wux.Tests.LocalBackend;
@@ -154,6 +157,36 @@ public sealed class LocalServerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_body_larger_than_its_route_needs_is_refused_and_one_that_stalls_is_let_go()
+    {
+        Restart(patience: TimeSpan.FromSeconds(1));
+        var session = await Join("Wren");
+        using var key = NewKey();
+        string login = $$"""{ "gamerId": "{{AuthCode.GamerIdOf(key)}}", "nickname": "Wren", "authCode": "{{new string('x', 8000)}}" }""";
+
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, (await Send(session, "POST auth/login/google", login)).StatusCode);
+
+        // Half of a save's copy, and then nothing.
+        using var stalled = await Connect();
+        await stalled.WriteAsync(Encoding.ASCII.GetBytes(
+            $"POST {BackendService.API_URL}/player/progress HTTP/1.1\r\nHost: localhost\r\nUser-Id: {session.UserId}\r\n" +
+            $"Access-Token: {session.AccessToken}\r\nContent-Length: 400000\r\n\r\n{new string(' ', 200_000)}"));
+        Assert.True(await ClosedByServer(stalled));
+    }
+
+    [Fact]
+    public async Task Connections_beyond_what_a_few_games_need_are_closed_as_they_come()
+    {
+        List<SslStream> idle = [];
+        for (int i = 0; i < 32; i++)
+            idle.Add(await Connect());
+
+        await Assert.ThrowsAsync<HttpRequestException>(() => client.GetAsync("status"));
+        idle.ForEach(connection => connection.Dispose());
+        Assert.Equal(HttpStatusCode.OK, (await client.GetAsync("status")).StatusCode);
+    }
+
+    [Fact]
     public void A_taken_port_gives_way_to_a_free_one()
     {
         using var second =
@@ -171,17 +204,52 @@ public sealed class LocalServerTests : IDisposable
 
     private static ECDsa NewKey() => ECDsa.Create(ECCurve.NamedCurves.nistP256);
 
-    private (LocalServer, HttpClient) Start()
+    private (LocalServer, HttpClient) Start(TimeSpan? patience = null)
     {
-        var started = new LocalServer(new ServerOptions(folder.FullName) { Port = 0 });
+        var options = new ServerOptions(folder.FullName) { Port = 0 };
+        var started = new LocalServer(patience is { } given ? options with { Patience = given } : options);
         return (started, TestServer.ClientOf(started));
     }
 
-    private void Restart()
+    private void Restart(TimeSpan? patience = null)
     {
         client.Dispose();
         server.Dispose();
-        (server, client) = Start();
+        (server, client) = Start(patience);
+    }
+
+    private async Task<SslStream> Connect()
+    {
+        var tls = new SslStream(new TcpClient(IPAddress.Loopback.ToString(), server.Address.Port).GetStream());
+        await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions
+        {
+            TargetHost = "localhost",
+            RemoteCertificateValidationCallback = (_, certificate, _, _) => certificate?.GetRawCertData().SequenceEqual(server.Ready.Result.RawData) == true,
+        });
+        return tls;
+    }
+
+    /// <summary>Whether the server ends the connection before the test's patience does.</summary>
+    private static async Task<bool> ClosedByServer(Stream connection)
+    {
+        using var patience = new CancellationTokenSource(Patience.Limit);
+        try
+        {
+            var answer = new byte[4096];
+            while (await connection.ReadAsync(answer, patience.Token) > 0)
+            {
+            }
+
+            return true;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
     }
 
     private Task<HttpResponseMessage> LogIn(ECDsa player, string authCode, string nickname = "Wren") =>
