@@ -17,8 +17,8 @@ internal sealed class ProgressStore(Database database, TimeProvider clock)
     private static readonly string[] Difficulties = ["Easy", "Normal", "Hard", "VeryHard", "Mayhem"];
 
     /// <summary>
-    /// The stars that a save can hold: five, a sixth for a perfect run, and negative after a quick finish. What is stored
-    /// for others to see stays within what a save holds, whatever a copy claims.
+    /// The stars that a save can hold: five, a sixth for a perfect run, and negative after a quick finish. Stars beyond
+    /// them are nobody's result and count as none, so that what others see is what a save can hold, whatever a copy claims.
     /// </summary>
     private const int MostStars = 6;
 
@@ -62,7 +62,7 @@ internal sealed class ProgressStore(Database database, TimeProvider clock)
             foreach (var (stage, difficulty, result) in scores)
                 database.Execute(
                     "INSERT OR REPLACE INTO scores VALUES ($1, $2, $3, $4, $5)",
-                    player, stage, difficulty, Whole(result.BestScore, 0, int.MaxValue), Whole(result.BestStars, -MostStars, MostStars));
+                    player, stage, difficulty, (int)Math.Min(result.BestScore, int.MaxValue), Stars(result.BestStars));
 
             // Games compare whole seconds, so every push must land on a later one or another device would miss it.
             return database.Query(
@@ -90,7 +90,7 @@ internal sealed class ProgressStore(Database database, TimeProvider clock)
             """,
             row => (Player: row.GetString(0), Row: new Row(
                 row.GetInt32(1), row.GetString(2), (int)Math.Min(row.GetInt64(3), int.MaxValue),
-                stage is null ? null : (int)Math.Clamp(row.GetInt64(4), -MostStars, MostStars),
+                stage is null ? null : Stars(row.GetInt64(4)),
                 stage is null ? null : row.GetString(5))),
             stage ?? (object)DBNull.Value, difficulty == AllDifficulties, difficulty);
 
@@ -109,7 +109,7 @@ internal sealed class ProgressStore(Database database, TimeProvider clock)
 
     private static DateTimeOffset Date(long seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds);
 
-    private static int Whole(double figure, int least, int most) => (int)Math.Clamp(Math.Truncate(figure), least, most);
+    private static int Stars(double stars) => Math.Abs(stars) <= MostStars ? (int)stars : 0;
 
     internal sealed record Ranking([property: JsonPropertyName("ranking")] Row[] Rows, Row CurrentPlayer);
 

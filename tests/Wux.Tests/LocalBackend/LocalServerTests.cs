@@ -124,10 +124,11 @@ public sealed class LocalServerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("-2147483648", "1 Wren 900 -6 Easy")]
-    [InlineData("2147483647", "1 Wren 900 6 Easy")]
-    [InlineData("1e30", "1 Wren 900 6 Easy")]
-    [InlineData("-7.5", "1 Wren 900 -6 Easy")]
+    [InlineData("-2147483648", "1 Wren 900 0 Easy")]
+    [InlineData("2147483647", "1 Wren 900 0 Easy")]
+    [InlineData("1e30", "1 Wren 900 0 Easy")]
+    [InlineData("-7.5", "1 Wren 900 0 Easy")]
+    [InlineData("-6", "1 Wren 900 -6 Easy")]
     public async Task A_ranking_holds_only_figures_that_a_save_can_hold(string stars, string row)
     {
         var wren = await Join("Wren");
