@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
 using System.Net.Security;
@@ -185,6 +186,50 @@ public sealed class LocalServerTests : IDisposable
         await Assert.ThrowsAsync<HttpRequestException>(() => client.GetAsync("status"));
         idle.ForEach(connection => connection.Dispose());
         Assert.Equal(HttpStatusCode.OK, (await client.GetAsync("status")).StatusCode);
+    }
+
+    [Fact]
+    public void The_backend_on_its_own_serves_on_when_its_terminal_takes_no_lines()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        using var backend = Process.Start(new ProcessStartInfo("sh")
+        {
+            ArgumentList =
+            {
+                "-c", "exec dotnet \"$@\" >/dev/full 2>/dev/full", "sh", typeof(LocalServer).Assembly.Location,
+                "--data-dir", Path.Combine(folder.FullName, "alone"), "--port", $"{port}",
+            },
+        })!;
+        using var alone = new HttpClient(new SocketsHttpHandler
+        {
+            SslOptions = { RemoteCertificateValidationCallback = (_, _, _, _) => true },
+        });
+
+        try
+        {
+            Patience.Until(() => backend.HasExited || Answers());
+            Assert.False(backend.HasExited, "The backend has ended.");
+        }
+        finally
+        {
+            backend.Kill();
+            backend.WaitForExit();
+        }
+
+        bool Answers()
+        {
+            try
+            {
+                return alone.GetAsync($"https://127.0.0.1:{port}{BackendService.API_URL}/status").Result.IsSuccessStatusCode;
+            }
+            catch (AggregateException)
+            {
+                return false;
+            }
+        }
     }
 
     [Fact]
