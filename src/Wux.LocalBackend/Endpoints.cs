@@ -34,7 +34,8 @@ internal sealed partial class Endpoints(Database database, ServerOptions options
         Post("/auth/login/google", LargestLogin, async request => LogIn(Json.Read<Login>(await Json.ReadObject(request))));
         Get("/player/progress/timestamp", Reading((player, _) => Json.Answer(new { UpdatedAt = progress.UpdatedAt(player) })));
         Get("/player/progress", Reading((player, _) => progress.Pull(player) is { } copy ? Json.Answer(copy) : Answer.NotFound));
-        Post("/player/progress", LargestUpload, Writing((player, body) => Json.Answer(new { UpdatedAt = progress.Push(player, body) })));
+        Post("/player/progress", LargestUpload,
+            Writing((player, body) => Json.Answer(new { UpdatedAt = progress.Push(player, body) })));
         Get("/ranking/global/{difficulty}", Reading(Ranking));
         Get("/ranking/stage/{stage}/{difficulty}", Reading(Ranking));
         Get("/dailyrewards", Reading((_, _) =>
@@ -46,12 +47,13 @@ internal sealed partial class Endpoints(Database database, ServerOptions options
                 : Answer.NotFound));
         Post("/tests", LargestUpload, Writing(KeepTestReport));
 
-        void Get(string path, Handler handler) => routes.Map(HttpMethods.Get, Prefix + path, LargestStrayBody, context => Serve(context, handler));
+        void Get(string path, Handler handler) =>
+            routes.Map(HttpMethods.Get, Prefix + path, LargestStrayBody, context => Serve(context, handler));
         void Post(string path, int largestBody, Handler handler) =>
             routes.Map(HttpMethods.Post, Prefix + path, largestBody, context => Serve(context, handler));
     }
 
-    /// <summary>A request whose body has not come whole within the patience is dropped, so that no stalled one holds on.</summary>
+    /// <summary>A request whose body has not come whole within the patience is dropped: no stalled one holds on.</summary>
     private async Task Serve(HttpContext context, Handler handler)
     {
         try

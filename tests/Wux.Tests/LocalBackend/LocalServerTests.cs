@@ -164,7 +164,8 @@ public sealed class LocalServerTests : IDisposable
         Restart(patience: TimeSpan.FromSeconds(1));
         var session = await Join("Wren");
         using var key = NewKey();
-        string login = $$"""{ "gamerId": "{{AuthCode.GamerIdOf(key)}}", "nickname": "Wren", "authCode": "{{new string('x', 8000)}}" }""";
+        string login =
+            $$"""{ "gamerId": "{{AuthCode.GamerIdOf(key)}}", "nickname": "Wren", "authCode": "{{new string('x', 8000)}}" }""";
 
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, (await Send(session, "POST auth/login/google", login)).StatusCode);
 
@@ -270,7 +271,8 @@ public sealed class LocalServerTests : IDisposable
         await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions
         {
             TargetHost = "localhost",
-            RemoteCertificateValidationCallback = (_, certificate, _, _) => certificate?.GetRawCertData().SequenceEqual(server.Ready.Result.RawData) == true,
+            RemoteCertificateValidationCallback = (_, certificate, _, _) =>
+                certificate?.GetRawCertData().SequenceEqual(server.Ready.Result.RawData) == true,
         });
         return tls;
     }

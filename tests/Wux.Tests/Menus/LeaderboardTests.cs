@@ -105,8 +105,10 @@ public sealed class LeaderboardTests : IDisposable
 
         // Rows that no server of ours sends.
         string[] names = ["<color=#FF0000>Red</color>", "Red"];
-        var rows = names.Select((name, place) =>
-            $$"""{ "position": {{place + 1}}, "name": "{{name}}", "points": 9, "bestStars": {{int.MaxValue - place}}, "bestStarsDifficulty": "Hard" }""");
+        var rows = names.Select((name, place) => $$"""
+            { "position": {{place + 1}}, "name": "{{name}}", "points": 9,
+              "bestStars": {{int.MaxValue - place}}, "bestStarsDifficulty": "Hard" }
+            """);
         server.Edit = answer => answer.Contains("\"ranking\"", StringComparison.Ordinal)
             ? $$"""{ "ranking": [{{string.Join(',', rows)}}], "currentPlayer": { "position": 0, "points": 0 } }"""
             : answer;

@@ -44,7 +44,9 @@ public sealed record Ranking(IReadOnlyList<RankingSlotModel> Rows, RankingSlotMo
 
     private static RankingSlotModel RowOf(JsonNode? row, string nick)
     {
-        var difficulty = EnumNames.TryParseName(row.Text("bestStarsDifficulty"), out DifficultyLevel named) ? named : DifficultyLevel.Invalid;
+        var difficulty = EnumNames.TryParseName(row.Text("bestStarsDifficulty"), out DifficultyLevel named)
+            ? named
+            : DifficultyLevel.Invalid;
         // Stars beyond what a save can hold are nobody's result.
         int stars = row.Int("bestStars") is var best && Math.Abs((long)best) <= StatsCalc.MostStars ? best : 0;
         return new RankingSlotModel(row.Int("position"), nick, row.Int("points"), stars, difficulty);
