@@ -13,7 +13,7 @@ public static class Program
         NativeHeap.SetUp();
         if (args.Contains("--help"))
         {
-            Console.WriteLine(CommandLine.Usage);
+            TerminalLog.Say(Console.Out, CommandLine.Usage);
             return 0;
         }
 
@@ -25,7 +25,7 @@ public static class Program
         }
         catch (StartupException exception)
         {
-            Console.Error.WriteLine($"wux: {exception.Message.ReplaceLineEndings(" ")}");
+            TerminalLog.Say(Console.Error, $"wux: {exception.Message.ReplaceLineEndings(" ")}");
             return settings is null ? BadUsage : CannotStart;
         }
     }

@@ -10,6 +10,15 @@ internal sealed partial class Endpoints(Database database, ServerOptions options
     private const int MaxNameLength = 40;
     private const int TestReportsKept = 1000;
 
+    /// <summary>What a request that sends nothing may carry all the same: it is drained unread.</summary>
+    public const int LargestStrayBody = 1024;
+
+    /// <summary>An id, a name and a signed code, with room to spare.</summary>
+    private const int LargestLogin = 4 * 1024;
+
+    /// <summary>A save's server copy, or a report of a run of level tests.</summary>
+    private const int LargestUpload = 512 * 1024;
+
     private static readonly DailyPrize[][] DailyRewards =
         [[new(100, 0), new(150, 0), new(200, 0), new(0, 2), new(350, 0), new(500, 5)]];
 
@@ -22,10 +31,11 @@ internal sealed partial class Endpoints(Database database, ServerOptions options
     {
         Get("/status", Open(_ => Json.Answer(new { Status = "ok" })));
         Get("/ads/config/android", Open(_ => Json.Answer(new { Rewarded = new { Enabled = 0 }, Interstitials = new { Enabled = 0 } })));
-        Post("/auth/login/google", async request => LogIn(Json.Read<Login>(await Json.ReadObject(request))));
+        Post("/auth/login/google", LargestLogin, async request => LogIn(Json.Read<Login>(await Json.ReadObject(request))));
         Get("/player/progress/timestamp", Reading((player, _) => Json.Answer(new { UpdatedAt = progress.UpdatedAt(player) })));
         Get("/player/progress", Reading((player, _) => progress.Pull(player) is { } copy ? Json.Answer(copy) : Answer.NotFound));
-        Post("/player/progress", Writing((player, body) => Json.Answer(new { UpdatedAt = progress.Push(player, body) })));
+        Post("/player/progress", LargestUpload,
+            Writing((player, body) => Json.Answer(new { UpdatedAt = progress.Push(player, body) })));
         Get("/ranking/global/{difficulty}", Reading(Ranking));
         Get("/ranking/stage/{stage}/{difficulty}", Reading(Ranking));
         Get("/dailyrewards", Reading((_, _) =>
@@ -35,17 +45,25 @@ internal sealed partial class Endpoints(Database database, ServerOptions options
             route["name"] is string name && BundleName().IsMatch(name)
                 ? BundleFile($"{name}.bundle", "application/octet-stream")
                 : Answer.NotFound));
-        Post("/tests", Writing(KeepTestReport));
+        Post("/tests", LargestUpload, Writing(KeepTestReport));
 
-        void Get(string path, Handler handler) => routes.Map(HttpMethods.Get, Prefix + path, context => Serve(context, handler));
-        void Post(string path, Handler handler) => routes.Map(HttpMethods.Post, Prefix + path, context => Serve(context, handler));
+        void Get(string path, Handler handler) =>
+            routes.Map(HttpMethods.Get, Prefix + path, LargestStrayBody, context => Serve(context, handler));
+        void Post(string path, int largestBody, Handler handler) =>
+            routes.Map(HttpMethods.Post, Prefix + path, largestBody, context => Serve(context, handler));
     }
 
-    private static async Task Serve(HttpContext context, Handler handler)
+    /// <summary>A request whose body has not come whole within the patience is dropped: no stalled one holds on.</summary>
+    private async Task Serve(HttpContext context, Handler handler)
     {
         try
         {
-            await (await handler(context.Request)).Send(context.Response);
+            Answer answer;
+            using (var patience = new CancellationTokenSource(options.Patience))
+            using (patience.Token.Register(context.Abort))
+                answer = await handler(context.Request);
+
+            await answer.Send(context.Response);
         }
         catch (JsonException)
         {

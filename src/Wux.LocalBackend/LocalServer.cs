@@ -21,7 +21,11 @@ public sealed class LocalServer : IDisposable
 {
     public const int DefaultPort = 4370;
 
-    private const int MaxBodyBytes = 512 * 1024;
+    /// <summary>
+    /// A few games at once, each with a few requests under way. Beyond these a connection is closed as it comes, so that
+    /// however many are opened, they hold no more than these do.
+    /// </summary>
+    private const int MostConnections = 32;
 
     private readonly Socket socket;
     private readonly FewServices services = new();
@@ -84,9 +88,16 @@ public sealed class LocalServer : IDisposable
 
         // Kestrel alone, without a host, a container of services, routing or results: in the game's own process, those
         // would hold memory for what the backend never uses. Nothing is logged, so no header or body can end up in a log.
-        var kestrel = new KestrelServerOptions { ApplicationServices = services };
-        kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
-        kestrel.Listen(socket.LocalEndPoint!, listener => listener.UseHttps(Handshakes(certificate)));
+        // One request at a time on each connection: the game speaks HTTP/1.1, and so the connections bound the requests.
+        var kestrel = new KestrelServerOptions { ApplicationServices = services, AddServerHeader = false };
+        kestrel.Limits.MaxConcurrentConnections = MostConnections;
+        kestrel.Limits.MaxRequestBodySize = Endpoints.LargestStrayBody;
+        kestrel.Limits.RequestHeadersTimeout = options.Patience;
+        kestrel.Listen(socket.LocalEndPoint!, listener =>
+        {
+            listener.Protocols = HttpProtocols.Http1;
+            listener.UseHttps(Handshakes(certificate, options.Patience));
+        });
         var transport = new SocketTransportFactory(
             Options.Create(new SocketTransportOptions { CreateBoundListenSocket = _ => socket }), NullLoggerFactory.Instance);
         web = new KestrelServer(Options.Create(kestrel), transport, NullLoggerFactory.Instance);
@@ -98,13 +109,14 @@ public sealed class LocalServer : IDisposable
     /// Serves with the certificate, whose chain is made at the first handshake rather than at the start: making it reads
     /// every certificate that the machine trusts, while the game is busy with its first frame.
     /// </summary>
-    private static TlsHandshakeCallbackOptions Handshakes(X509Certificate2 certificate)
+    private static TlsHandshakeCallbackOptions Handshakes(X509Certificate2 certificate, TimeSpan patience)
     {
         var context = new Lazy<SslStreamCertificateContext>(
             () => SslStreamCertificateContext.Create(certificate, additionalCertificates: null));
         return new TlsHandshakeCallbackOptions
         {
             OnConnection = _ => ValueTask.FromResult(new SslServerAuthenticationOptions { ServerCertificateContext = context.Value }),
+            HandshakeTimeout = patience,
         };
     }
 

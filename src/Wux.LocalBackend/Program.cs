@@ -25,7 +25,7 @@ internal static class Program
                 case ["--port", var text] when int.TryParse(text, out port) && port is >= 0 and <= IPEndPoint.MaxPort:
                     break;
                 default:
-                    Console.Error.WriteLine(Usage);
+                    Say(Console.Error, Usage);
                     return 2;
             }
         }
@@ -37,7 +37,7 @@ internal static class Program
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SocketException or SqliteException)
         {
-            Console.Error.WriteLine($"The backend cannot start: {error.Message}");
+            Say(Console.Error, $"The backend cannot start: {error.Message}");
             return 1;
         }
     }
@@ -50,14 +50,26 @@ internal static class Program
         using var server = new LocalServer(options);
         await server.Ready;
         if (server.DamagedDatabase is { } aside)
-            Console.Error.WriteLine($"The database is damaged and has been kept as {aside}; a new one has begun.");
-        Console.WriteLine($"Serving. Start the game with: --backend {server.Address} --backend-ca {server.CertificatePath}");
+            Say(Console.Error, $"The database is damaged and has been kept as {aside}; a new one has begun.");
+        Say(Console.Out, $"Serving. Start the game with: --backend {server.Address} --backend-ca {server.CertificatePath}");
         await stop.Task;
 
         void Stop(PosixSignalContext signal)
         {
             signal.Cancel = true;
             stop.TrySetResult();
+        }
+    }
+
+    /// <summary>A line that the terminal cannot take (a full device, a closed pipe) is dropped: serving goes on.</summary>
+    private static void Say(TextWriter terminal, string line)
+    {
+        try
+        {
+            terminal.WriteLine(line);
+        }
+        catch (IOException)
+        {
         }
     }
 }

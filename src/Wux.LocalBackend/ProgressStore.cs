@@ -16,6 +16,12 @@ internal sealed class ProgressStore(Database database, TimeProvider clock)
 
     private static readonly string[] Difficulties = ["Easy", "Normal", "Hard", "VeryHard", "Mayhem"];
 
+    /// <summary>
+    /// The stars that a save can hold: five, a sixth for a perfect run, and negative after a quick finish. Stars beyond
+    /// them are nobody's result and count as none, so that what others see is what a save can hold, whatever a copy claims.
+    /// </summary>
+    private const int MostStars = 6;
+
     public static bool IsDifficulty(string name) => Difficulties.Contains(name, StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Null when the player has no copy, or only a damaged one, which the next push replaces.</summary>
@@ -56,7 +62,7 @@ internal sealed class ProgressStore(Database database, TimeProvider clock)
             foreach (var (stage, difficulty, result) in scores)
                 database.Execute(
                     "INSERT OR REPLACE INTO scores VALUES ($1, $2, $3, $4, $5)",
-                    player, stage, difficulty, result.BestScore, result.BestStars);
+                    player, stage, difficulty, (int)Math.Min(result.BestScore, int.MaxValue), Stars(result.BestStars));
 
             // Games compare whole seconds, so every push must land on a later one or another device would miss it.
             return database.Query(
@@ -84,7 +90,8 @@ internal sealed class ProgressStore(Database database, TimeProvider clock)
             """,
             row => (Player: row.GetString(0), Row: new Row(
                 row.GetInt32(1), row.GetString(2), (int)Math.Min(row.GetInt64(3), int.MaxValue),
-                stage is null ? null : row.GetInt32(4), stage is null ? null : row.GetString(5))),
+                stage is null ? null : Stars(row.GetInt64(4)),
+                stage is null ? null : row.GetString(5))),
             stage ?? (object)DBNull.Value, difficulty == AllDifficulties, difficulty);
 
         return new Ranking(
@@ -96,11 +103,13 @@ internal sealed class ProgressStore(Database database, TimeProvider clock)
     [
         .. from level in save.Levels
            from entry in level.Value?.Arcade ?? []
-           where IsDifficulty(entry.Key) && entry.Value?.BestScore > 0
+           where IsDifficulty(entry.Key) && entry.Value?.BestScore >= 1
            select (level.Key, entry.Key, entry.Value!),
     ];
 
     private static DateTimeOffset Date(long seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds);
+
+    private static int Stars(double stars) => Math.Abs(stars) <= MostStars ? (int)stars : 0;
 
     internal sealed record Ranking([property: JsonPropertyName("ranking")] Row[] Rows, Row CurrentPlayer);
 
@@ -110,5 +119,6 @@ internal sealed class ProgressStore(Database database, TimeProvider clock)
 
     private sealed record Level(Dictionary<string, Result?>? Arcade = null);
 
-    private sealed record Result(int BestScore = 0, int BestStars = 0);
+    /// <summary>Read as any number, so that a figure out of range costs that figure alone.</summary>
+    private sealed record Result(double BestScore = 0, double BestStars = 0);
 }

@@ -1,16 +1,19 @@
+using Microsoft.AspNetCore.Http.Features;
+
 namespace Wux.LocalBackend;
 
 /// <summary>
 /// Finds a request's handler by its method and path. A segment in braces takes any text into the route values; the
 /// others match in any case, and a trailing slash makes no difference. A path known under other methods is answered
-/// 405 with the methods that it allows.
+/// 405 with the methods that it allows. Each route takes a body of at most its own size; a larger one is answered 413
+/// before it is read.
 /// </summary>
 internal sealed class Routes
 {
     private readonly List<Route> routes = [];
 
-    public void Map(string method, string template, RequestDelegate handler) =>
-        routes.Add(new Route(method, template.Trim('/').Split('/'), handler));
+    public void Map(string method, string template, long largestBody, RequestDelegate handler) =>
+        routes.Add(new Route(method, template.Trim('/').Split('/'), largestBody, handler));
 
     public Task Serve(HttpContext context)
     {
@@ -27,6 +30,7 @@ internal sealed class Routes
             if (string.Equals(route.Method, context.Request.Method, StringComparison.OrdinalIgnoreCase))
             {
                 context.Request.RouteValues = values;
+                context.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = route.LargestBody;
                 return route.Handler(context);
             }
 
@@ -46,7 +50,7 @@ internal sealed class Routes
         return Task.CompletedTask;
     }
 
-    private sealed record Route(string Method, string[] Segments, RequestDelegate Handler)
+    private sealed record Route(string Method, string[] Segments, long LargestBody, RequestDelegate Handler)
     {
         public RouteValueDictionary? Match(string[] path)
         {

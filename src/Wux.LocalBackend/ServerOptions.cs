@@ -10,4 +10,7 @@ public sealed record ServerOptions(string DataFolder)
     public string BundleFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "bundles");
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>How long a request may take to arrive, its headers and then its body.</summary>
+    public TimeSpan Patience { get; init; } = TimeSpan.FromSeconds(10);
 }

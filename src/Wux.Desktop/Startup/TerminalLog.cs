@@ -17,8 +17,23 @@ public sealed class TerminalLog(LogLevel lowest) : ILogger
 
         string line = exception is null ? formatter(state, exception) : $"{formatter(state, exception)}: {exception}";
         if (logLevel < LogLevel.Warning)
-            Console.WriteLine(line);
+            Say(Console.Out, line);
         else
-            Console.Error.WriteLine($"{(logLevel == LogLevel.Warning ? "warning" : "error")}: {line}");
+            Say(Console.Error, $"{(logLevel == LogLevel.Warning ? "warning" : "error")}: {line}");
+    }
+
+    /// <summary>
+    /// Writes a line, or drops it when the terminal cannot take it (a full device, a closed pipe, a terminal that has
+    /// gone): a line that cannot be read is no reason to end the game.
+    /// </summary>
+    public static void Say(TextWriter terminal, string line)
+    {
+        try
+        {
+            terminal.WriteLine(line);
+        }
+        catch (IOException)
+        {
+        }
     }
 }

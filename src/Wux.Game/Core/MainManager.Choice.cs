@@ -39,7 +39,7 @@ public sealed partial class MainManager
     public static string GameplayScreenName() => TabletResolution() ? "GameplayUI_Tablet" : "GameplayUI";
 
     public static DifficultyLevel GetDifficultyLevel(string name) =>
-        Enum.TryParse(name, out DifficultyLevel difficulty) ? difficulty : DifficultyLevel.Invalid;
+        EnumNames.TryParseName(name, out DifficultyLevel difficulty) ? difficulty : DifficultyLevel.Invalid;
 
     /// <summary>Invalid and Any give the Easy bit.</summary>
     public static DifficultyLevelFlags TranslateDifficultyLevel(DifficultyLevel difficulty) =>

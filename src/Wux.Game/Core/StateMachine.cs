@@ -68,7 +68,7 @@ public sealed class StateMachine<TState, TEvent>(TState initialState, SecureStri
     /// <summary>The state of that name, in any case, or of that number. Anything else gives the current state.</summary>
     public TState NameToState(string nameOrValue)
     {
-        if (Enum.TryParse<TState>(nameOrValue, ignoreCase: true, out var state) && Enum.IsDefined(state))
+        if (EnumNames.TryParse(nameOrValue, out TState state))
             return state;
 
         EditorMisc.LogError($"Cant find {nameOrValue} in {typeof(TState).FullName} instance.");

@@ -76,6 +76,26 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("LEVEL FINISHED", await report);
     }
 
+    [Theory]
+    [InlineData("2>/dev/full")]
+    [InlineData(">/dev/full 2>/dev/full")]
+    public void ATerminalThatTakesNoLinesNeverEndsTheGame(string redirections)
+    {
+        // A server that answers nobody makes the game warn of a connection error.
+        var start = new ProcessStartInfo("sh")
+        {
+            ArgumentList =
+            {
+                "-c", $"exec dotnet \"$@\" {redirections}", "sh", typeof(Settings).Assembly.Location,
+                "--headless", "--backend", "https://127.0.0.1:9", "--testconfig",
+                """{"autoplayer":{"testSet":"single","levelName":"first-light","difficulties":["Easy"]}}""",
+            },
+        };
+
+        var (exitCode, _) = Finish(Start(start));
+        Assert.Equal(0, exitCode);
+    }
+
     private static void AssertRefused(Process game, string reason)
     {
         var (exitCode, errors) = Finish(game);
@@ -90,21 +110,20 @@ public sealed class ProgramTests : IDisposable
         return (game.ExitCode, errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
-    private Process Start(string arguments, string? display = null, bool readOutput = false)
-    {
-        var start = new ProcessStartInfo("dotnet", $"\"{typeof(Settings).Assembly.Location}\" {arguments}")
+    private Process Start(string arguments, string? display = null, bool readOutput = false) =>
+        Start(new ProcessStartInfo("dotnet", $"\"{typeof(Settings).Assembly.Location}\" {arguments}")
         {
-            RedirectStandardError = true,
             RedirectStandardOutput = readOutput,
-            Environment =
-            {
-                ["WUX_DataDir"] = folder.FullName,
-                ["DISPLAY"] = display,
-                ["WAYLAND_DISPLAY"] = null,
-                ["XDG_RUNTIME_DIR"] = folder.FullName,
-                ["SDL_AUDIO_DRIVER"] = "none",
-            },
-        };
+            Environment = { ["DISPLAY"] = display },
+        });
+
+    private Process Start(ProcessStartInfo start)
+    {
+        start.RedirectStandardError = true;
+        start.Environment["WUX_DataDir"] = folder.FullName;
+        start.Environment["WAYLAND_DISPLAY"] = null;
+        start.Environment["XDG_RUNTIME_DIR"] = folder.FullName;
+        start.Environment["SDL_AUDIO_DRIVER"] = "none";
         started.Add(Process.Start(start)!);
         return started[^1];
     }

@@ -299,6 +299,24 @@ public sealed class PlayerTests
         Assert.Equal(6, Camera.Main.Size);
     }
 
+    [Theory]
+    [InlineData("action=Zoom deltaPerStep=-0.3", 3)]
+    [InlineData("action=Zoom deltaPerStep=-10000 steps=10000", 3)]
+    [InlineData("action=Zoom deltaPerStep=50", 12)]
+    [InlineData("action=MoveX deltaPerStep=10000", 6)]
+    [InlineData("action=MoveY deltaPerStep=-10000", 6)]
+    public void Camera_triggers_that_add_up_keep_the_view_in_range_and_the_character_in_it(string action, float size)
+    {
+        using var level = new LevelRun([$"2 camera {action}", $"3 camera {action}", "40 finish"]).Tap();
+
+        level.RunToBeat(8);
+
+        var seen = Camera.Main!.WorldToViewport(level.Player.Object.Position);
+        Assert.Equal(size, Camera.Main.Size, tolerance: 0.001f);
+        Assert.InRange(seen.X, 0, 1);
+        Assert.InRange(seen.Y, 0, 1);
+    }
+
     /// <summary>A run with the markers given after a jump's and a high jump's, which it has jumped.</summary>
     private static LevelRun HighJumped(params string[] track)
     {

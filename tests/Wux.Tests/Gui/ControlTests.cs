@@ -94,6 +94,24 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(170 + amount, number.Value);
     }
 
+    [Theory]
+    [InlineData(0, int.MaxValue, int.MaxValue)]
+    [InlineData(1000, 2_120_000_000, 2_120_001_000)]
+    [InlineData(1000, int.MaxValue, int.MaxValue)]
+    [InlineData(-5, int.MinValue, int.MinValue)]
+    public void A_count_near_the_end_of_the_range_ends_there(int start, int amount, int end)
+    {
+        var number = Show(Ui.Panel("Test").With(new GuiElement())).Add(new Recorder { Value = start });
+        bool done = false;
+
+        number.ShowProgress(amount, () => done = true);
+        game.Seconds(3);
+
+        Assert.True(done);
+        Assert.Equal(end, number.Value);
+        Assert.All(number.Drawn, drawn => Assert.InRange(drawn, Math.Min(start, end), Math.Max(start, end)));
+    }
+
     [Fact]
     public void A_count_on_a_switched_off_panel_ends_at_once_and_goes_on_to_what_follows()
     {

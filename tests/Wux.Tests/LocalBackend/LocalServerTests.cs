@@ -1,9 +1,13 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
+using System.Net.Security;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Wux.LocalBackend;
+using Wux.Services;
 using Wux.Tests.Support;
 
 namespace Wux.Tests.LocalBackend;
@@ -121,6 +125,25 @@ public sealed class LocalServerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("-2147483648", "1 Wren 900 0 Easy")]
+    [InlineData("2147483647", "1 Wren 900 0 Easy")]
+    [InlineData("1e30", "1 Wren 900 0 Easy")]
+    [InlineData("-7.5", "1 Wren 900 0 Easy")]
+    [InlineData("-6", "1 Wren 900 -6 Easy")]
+    public async Task A_ranking_holds_only_figures_that_a_save_can_hold(string stars, string row)
+    {
+        var wren = await Join("Wren");
+        await Push(wren, $$"""{ "a": { "arcade": { "Easy": { "bestScore": 900, "bestStars": {{stars}} } } } }""");
+        await Push(await Join("Otter"), """{ "a": { "arcade": { "Easy": { "bestScore": 1e12, "bestStars": 3 } } } }""");
+
+        var answer = await Get(wren, "ranking/stage/a/all");
+
+        var rows = answer["ranking"]!.AsArray().Select(each =>
+            $"{each!["position"]} {each["name"]} {each["points"]} {each["bestStars"]} {each["bestStarsDifficulty"]}");
+        Assert.Equal([$"1 Otter {int.MaxValue} 3 Easy", row.Replace("1 ", "2 ", StringComparison.Ordinal)], rows);
+    }
+
+    [Theory]
     [InlineData("GET STATUS/", HttpStatusCode.OK, "")]
     [InlineData("GET ranking/stage/a", HttpStatusCode.NotFound, "")]
     [InlineData("GET ranking/stage//easy", HttpStatusCode.NotFound, "")]
@@ -133,6 +156,81 @@ public sealed class LocalServerTests : IDisposable
         var answer = await Send(new Session("", ""), request);
 
         Assert.Equal((status, allowed), (answer.StatusCode, string.Join(", ", answer.Content.Headers.Allow)));
+    }
+
+    [Fact]
+    public async Task A_body_larger_than_its_route_needs_is_refused_and_one_that_stalls_is_let_go()
+    {
+        Restart(patience: TimeSpan.FromSeconds(1));
+        var session = await Join("Wren");
+        using var key = NewKey();
+        string login =
+            $$"""{ "gamerId": "{{AuthCode.GamerIdOf(key)}}", "nickname": "Wren", "authCode": "{{new string('x', 8000)}}" }""";
+
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, (await Send(session, "POST auth/login/google", login)).StatusCode);
+
+        // Half of a save's copy, and then nothing.
+        using var stalled = await Connect();
+        await stalled.WriteAsync(Encoding.ASCII.GetBytes(
+            $"POST {BackendService.API_URL}/player/progress HTTP/1.1\r\nHost: localhost\r\nUser-Id: {session.UserId}\r\n" +
+            $"Access-Token: {session.AccessToken}\r\nContent-Length: 400000\r\n\r\n{new string(' ', 200_000)}"));
+        Assert.True(await ClosedByServer(stalled));
+    }
+
+    [Fact]
+    public async Task Connections_beyond_what_a_few_games_need_are_closed_as_they_come()
+    {
+        List<SslStream> idle = [];
+        for (int i = 0; i < 32; i++)
+            idle.Add(await Connect());
+
+        await Assert.ThrowsAsync<HttpRequestException>(() => client.GetAsync("status"));
+        idle.ForEach(connection => connection.Dispose());
+        Assert.Equal(HttpStatusCode.OK, (await client.GetAsync("status")).StatusCode);
+    }
+
+    [Fact]
+    public void The_backend_on_its_own_serves_on_when_its_terminal_takes_no_lines()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        using var backend = Process.Start(new ProcessStartInfo("sh")
+        {
+            ArgumentList =
+            {
+                "-c", "exec dotnet \"$@\" >/dev/full 2>/dev/full", "sh", typeof(LocalServer).Assembly.Location,
+                "--data-dir", Path.Combine(folder.FullName, "alone"), "--port", $"{port}",
+            },
+        })!;
+        using var alone = new HttpClient(new SocketsHttpHandler
+        {
+            SslOptions = { RemoteCertificateValidationCallback = (_, _, _, _) => true },
+        });
+
+        try
+        {
+            Patience.Until(() => backend.HasExited || Answers());
+            Assert.False(backend.HasExited, "The backend has ended.");
+        }
+        finally
+        {
+            backend.Kill();
+            backend.WaitForExit();
+        }
+
+        bool Answers()
+        {
+            try
+            {
+                return alone.GetAsync($"https://127.0.0.1:{port}{BackendService.API_URL}/status").Result.IsSuccessStatusCode;
+            }
+            catch (AggregateException)
+            {
+                return false;
+            }
+        }
     }
 
     [Fact]
@@ -153,17 +251,53 @@ public sealed class LocalServerTests : IDisposable
 
     private static ECDsa NewKey() => ECDsa.Create(ECCurve.NamedCurves.nistP256);
 
-    private (LocalServer, HttpClient) Start()
+    private (LocalServer, HttpClient) Start(TimeSpan? patience = null)
     {
-        var started = new LocalServer(new ServerOptions(folder.FullName) { Port = 0 });
+        var options = new ServerOptions(folder.FullName) { Port = 0 };
+        var started = new LocalServer(patience is { } given ? options with { Patience = given } : options);
         return (started, TestServer.ClientOf(started));
     }
 
-    private void Restart()
+    private void Restart(TimeSpan? patience = null)
     {
         client.Dispose();
         server.Dispose();
-        (server, client) = Start();
+        (server, client) = Start(patience);
+    }
+
+    private async Task<SslStream> Connect()
+    {
+        var tls = new SslStream(new TcpClient(IPAddress.Loopback.ToString(), server.Address.Port).GetStream());
+        await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions
+        {
+            TargetHost = "localhost",
+            RemoteCertificateValidationCallback = (_, certificate, _, _) =>
+                certificate?.GetRawCertData().SequenceEqual(server.Ready.Result.RawData) == true,
+        });
+        return tls;
+    }
+
+    /// <summary>Whether the server ends the connection before the test's patience does.</summary>
+    private static async Task<bool> ClosedByServer(Stream connection)
+    {
+        using var patience = new CancellationTokenSource(Patience.Limit);
+        try
+        {
+            var answer = new byte[4096];
+            while (await connection.ReadAsync(answer, patience.Token) > 0)
+            {
+            }
+
+            return true;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
     }
 
     private Task<HttpResponseMessage> LogIn(ECDsa player, string authCode, string nickname = "Wren") =>

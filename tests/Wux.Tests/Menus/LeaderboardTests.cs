@@ -1,4 +1,8 @@
+using System.Security.Cryptography;
+using System.Text.Json;
 using Wux.Core;
+using Wux.Desktop.Services;
+using Wux.Engine;
 using Wux.Engine.Input;
 using Wux.Gui;
 using Wux.Menus;
@@ -76,6 +80,51 @@ public sealed class LeaderboardTests : IDisposable
         game.Seconds(2);
         Assert.Equal("999", ScoresShown(game)[0]);
         Assert.NotNull(game.Reachable("WuxButton.CurrentPlayer"));
+    }
+
+    [Fact]
+    public void Names_show_as_they_stand_and_stars_that_no_save_holds_break_nothing()
+    {
+        using (var rival = server.Join(provide: host => Name(host, "{InvalidLocalTimeBody}")))
+        {
+            Score("first-light", "Normal", 900);
+            LevelManager.GetArcadeLevelSave("first-light", "Normal")!.BestStars.Value = int.MinValue;
+            Assert.True(rival.Upload());
+        }
+
+        const string Own = "${{RankingEmpty}};{1}";
+        using var game = server.Join(provide: host => Name(host, Own));
+        Score("first-light", "Normal", 800);
+        Assert.True(game.Upload());
+        game.GoToPacks();
+        game.Visit(Ranks, "Leaderboards");
+        game.Click("WuxButton.ChooseSong");
+        game.ClickTile("SongTile.first-light");
+        game.Await("Leaderboards");
+        Assert.Equal(["{InvalidLocalTimeBody}", Own], NamesShown(game).Distinct());
+
+        // Rows that no server of ours sends.
+        string[] names = ["<color=#FF0000>Red</color>", "Red"];
+        var rows = names.Select((name, place) => $$"""
+            { "position": {{place + 1}}, "name": "{{name}}", "points": 9,
+              "bestStars": {{int.MaxValue - place}}, "bestStarsDifficulty": "Hard" }
+            """);
+        server.Edit = answer => answer.Contains("\"ranking\"", StringComparison.Ordinal)
+            ? $$"""{ "ranking": [{{string.Join(',', rows)}}], "currentPlayer": { "position": 0, "points": 0 } }"""
+            : answer;
+        game.Click("WuxButton.ChooseDifficulty");
+        Pick(game, DifficultyLevel.Hard);
+        Assert.Equal([.. names, Own], NamesShown(game).Distinct());
+        var widths = Nicks(game).Select(nick => nick.Texts[0].PreferredWidth).ToList();
+        Assert.True(widths[0] > widths[1], "A name's colour tags were read.");
+
+        static void Name(Host host, string name)
+        {
+            using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+            File.WriteAllText(
+                Path.Combine(host.DataFolder, LocalProfile.FileName),
+                JsonSerializer.Serialize(new { name, secret = key.ExportPkcs8PrivateKey() }));
+        }
     }
 
     [Fact]
@@ -167,6 +216,14 @@ public sealed class LeaderboardTests : IDisposable
 
     private static void Pick(GameRun game, DifficultyLevel difficulty) =>
         game.Visit($"Difficulty.{(int)difficulty}", "Leaderboards");
+
+    private static List<string> NamesShown(GameRun game) => [.. Nicks(game).Select(nick => nick.Text)];
+
+    /// <summary>In the rows, then in the player's pinned row, which shows when their row is out of sight.</summary>
+    private static IEnumerable<TextApplier> Nicks(GameRun game) =>
+        game.App.Scenes.Find<Leaderboards>()!.Object.Walk(includeInactive: true)
+            .Where(part => part.Name == "TextApplier.UserNick").Select(part => part.Require<TextApplier>())
+            .Where(nick => nick.Text != "");
 
     private static List<string> ScoresShown(GameRun game) =>
     [

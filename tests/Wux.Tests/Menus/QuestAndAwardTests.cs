@@ -103,6 +103,24 @@ public sealed class QuestAndAwardTests
     }
 
     [Fact]
+    public void A_bar_near_a_large_count_fills_and_its_quest_is_paid()
+    {
+        using var game = AtPacks();
+        game.Visit("Quests", "Quests");
+        var quest = QuestManager.Instance.GetActiveQuests()[0];
+        (quest.QuestSaveObject.DesiredCount, quest.QuestSaveObject.Collected) = (2_000_000_000, 1_999_999_000);
+        quest.RememberCollected();
+        (quest.QuestSaveObject.Collected, quest.QuestSaveObject.Status) = (2_000_000_000, QuestStatus.Done);
+        var prize = quest.Prize.SoftCurrency;
+
+        game.App.Scenes.Find<QuestsGuiApi>()!.ActivateQuestsProgressAnimations();
+        game.Seconds(10);
+
+        Assert.True(quest.IsCompleted);
+        Assert.Equal(prize, game.Profile.SoftCurrency.Value);
+    }
+
+    [Fact]
     public void An_achievement_pays_once_and_goes_to_the_end_of_the_list_at_the_next_visit()
     {
         using var game = AtPacks();

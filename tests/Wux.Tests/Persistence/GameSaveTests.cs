@@ -242,6 +242,9 @@ public sealed class GameSaveTests
     [InlineData("FirstStageAccomplished", OnboardingManager.State.FirstStageAccomplished, 0)]
     [InlineData("IntroWatched", OnboardingManager.State.FirstStageAccomplished, 0)]
     [InlineData("99", OnboardingManager.State.FirstStageAccomplished, 0)]
+    [InlineData("7", OnboardingManager.State.SecondStageAccomplished, 8)]
+    [InlineData("IntroWatched,TutorialNormalFinished", OnboardingManager.State.FirstStageAccomplished, 0)]
+    [InlineData(" SecondStageAccomplished", OnboardingManager.State.FirstStageAccomplished, 0)]
     public void A_server_copy_moves_the_onboarding_only_forward(string remote, OnboardingManager.State state, int flags)
     {
         using var run = GameRun.NewPlayer();
@@ -251,6 +254,23 @@ public sealed class GameSaveTests
         SaveManager.Instance.GameSave.MergeRemoteSave($$$"""{"userPrefs":{"onboardingMainState":"{{{remote}}}","flags":8}}""");
 
         Assert.Equal((state, flags), (machine.CurrentState, ClassesComposerManager.Current.FlagsValue));
+    }
+
+    [Theory]
+    [InlineData("firstcalibrationdone", OnboardingManager.State.FirstCalibrationDone)]
+    [InlineData("2", OnboardingManager.State.FirstCalibrationDone)]
+    [InlineData("FirstCalibrationDone,HeadphonesScreenWatched", OnboardingManager.State.Bootstrap)]
+    [InlineData("FirstCalibrationDone, HeadphonesScreenWatched", OnboardingManager.State.Bootstrap)]
+    [InlineData("99", OnboardingManager.State.Bootstrap)]
+    public void A_saved_onboarding_state_is_restored_only_when_it_names_one(string saved, OnboardingManager.State state)
+    {
+        using var run = GameRun.NewPlayer();
+        run.Profile.OnboardingMainState.Value = saved;
+        SaveManager.Instance.SaveLocalNow();
+
+        run.Restart();
+
+        Assert.Equal(state, OnboardingManager.Instance.MainStateMachine.CurrentState);
     }
 
     [Theory]

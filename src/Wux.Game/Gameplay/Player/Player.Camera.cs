@@ -10,6 +10,12 @@ public sealed partial class Player
     private const float LaneSettledWithin = 0.1f;
     private const int CameraShakeAftershocks = 3;
 
+    /// <summary>
+    /// A level's camera actions add up, so the framing they reach is kept in range: the view at most this many times
+    /// nearer or farther than the standard one, and the character on the screen.
+    /// </summary>
+    private const float FarthestZoom = 2;
+
     private static readonly CameraParams TabletFraming =
         new(MainManager.TABLET_NOTY_X_OFFSET, MainManager.TABLET_NOTY_Y_OFFSET, MainManager.TABLET_CAMERA_ZOOMOUT);
 
@@ -111,10 +117,15 @@ public sealed partial class Player
     {
         for (int i = 0; i < steps; i++)
         {
-            Framing += perStep;
+            Framing = Within(Framing + perStep);
             yield return Wait.FixedStep;
         }
     }
+
+    private CameraParams Within(CameraParams framing) => new(
+        Maths.Clamp01(framing.PlayerPosX),
+        Maths.Clamp01(framing.PlayerPosY),
+        Math.Clamp(framing.Size, standardCameraParams.Size / FarthestZoom, standardCameraParams.Size * FarthestZoom));
 
     private IEnumerable<Wait> SmoothCameraResetTask(float steps)
     {

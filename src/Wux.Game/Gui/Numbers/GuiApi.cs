@@ -79,21 +79,25 @@ public class GuiApi : ComponentWrapper
     public int GetEntityProcessingStep(int amount) =>
         amount < 0 ? Math.Min(amount / StepsPerCount, -1) : Math.Max(amount / StepsPerCount, 1);
 
-    public float GetEntityProcessingTimebreak(int amount) => EntityProcessingTime / Math.Max(Math.Abs(amount), 1);
+    public float GetEntityProcessingTimebreak(int amount) => EntityProcessingTime / Math.Max(Math.Abs((long)amount), 1);
 
     public float GetEntityProcessingFloatStep(int amount) => amount / FramesPerBar;
 
+    /// <summary>A sum of the value and an amount, which stops at the ends of the range instead of wrapping.</summary>
+    private static int Within(long sum) => (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+
     private IEnumerable<Wait> Count(int amount, Action? nextAction)
     {
+        // Counted in longs, so that the last step of a count near the end of the range cannot wrap and start again.
         // Taken at once on a hidden widget, the count draws its end alone.
-        for (int i = 0; amount != 0 && Math.Abs(i) <= Math.Abs(amount) && Object.IsActiveInHierarchy;
-             i += GetEntityProcessingStep(amount))
+        long step = GetEntityProcessingStep(amount);
+        for (long i = 0; amount != 0 && Math.Abs(i) <= Math.Abs((long)amount) && Object.IsActiveInHierarchy; i += step)
         {
-            UpdateGUI(Value + i);
+            UpdateGUI(Within(Value + i));
             yield return Wait.RealSeconds(GetEntityProcessingTimebreak(amount));
         }
 
-        Value += amount;
+        Value = Within((long)Value + amount);
         UpdateGUI(Value);
 
         // Released first, so that the next action can start another count on this widget.

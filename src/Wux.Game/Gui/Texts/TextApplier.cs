@@ -32,6 +32,12 @@ public sealed class TextApplier : Component
     /// <summary>Makes the widget as wide as its text.</summary>
     public bool AutosizeRectWidth { get; set; }
 
+    /// <summary>
+    /// For what others have written, such as a player's name: it shows as it stands, never read as a text key, a packed
+    /// key or colour tags.
+    /// </summary>
+    public bool ShowsAsWritten { get; set; }
+
     /// <summary>The layers; none until the component is on its widget.</summary>
     public IReadOnlyList<Text> Texts => texts is { Count: > 0 }
         ? texts
@@ -46,7 +52,7 @@ public sealed class TextApplier : Component
     {
         text = newText;
         for (int i = 0; i < Texts.Count; i++)
-            Texts[i].Value = text;
+            (Texts[i].Value, Texts[i].ReadsTags) = (text, !ShowsAsWritten);
         if (AutosizeRectWidth && Texts.Count > 0)
             Widget.SizeDelta = Widget.SizeDelta with { X = Width };
     }

@@ -80,12 +80,15 @@ public partial class GuiElement
     public void UpdateShowInterstitialButtonState() =>
         SetButtonInteractable("ShowInterstitialAd", AdsManager.Instance.InterstitialAdReady);
 
-    /// <summary>Translates every text that shows a key, or showed one when the interface was prepared.</summary>
+    /// <summary>
+    /// Translates every text that shows a key, or showed one when the interface was prepared. What others have written
+    /// shows as it stands, whatever it looks like.
+    /// </summary>
     public void UpdateLocalizedTexts()
     {
-        foreach (var text in GetAllElems<Text>())
+        foreach (var text in GetAllElems<Text>().Where(text => text.ReadsTags))
             text.Value = Translated(Gui.GetTextKey(text) ?? text.Value);
-        foreach (var applier in GetAllElems<TextApplier>())
+        foreach (var applier in GetAllElems<TextApplier>().Where(applier => !applier.ShowsAsWritten))
             applier.Text = Translated(Gui.GetTextKey(applier) ?? applier.Text);
 
         static string Translated(string text) => L10n.IsTranslationText(text) ? L10n.__(text) : text;

@@ -33,7 +33,7 @@ public sealed class StarChanger(TextApplier perfectText) : Component
     /// <param name="value">Negative after a quick finish, which looks the same.</param>
     public void UpdateStars(int value, DifficultyLevel difficulty)
     {
-        var count = Math.Abs(value);
+        var count = Math.Abs((long)value);
         var isShown = difficulty != DifficultyLevel.Invalid;
         Object.SetActive(isShown);
         if (isShown && count > StarCount + 1)

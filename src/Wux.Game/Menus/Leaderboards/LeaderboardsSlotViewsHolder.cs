@@ -23,8 +23,9 @@ public sealed class LeaderboardsSlotViewsHolder(
     private static readonly Plate Plain = new(Palette.Track, Radius: 18) { FillBottom = Palette.Panel };
     private static readonly Plate Own = Plain with { Fill = Palette.Panel, Rim = Palette.Pink, RimWidth = 3 };
 
-    public static Widget Build() =>
-        Ui.Surface("Row", Plain, Width, Height).Keep(out Image card)
+    public static Widget Build()
+    {
+        var row = Ui.Surface("Row", Plain, Width, Height).Keep(out Image card)
             .Holding(
                 Ui.Image("Medal", null, 50).CenteredAt(Anchor.Left, PlaceX).Keep(out Image medal),
                 Ui.Label("RankingPlace", "", 23, width: 84).CenteredAt(Anchor.Left, PlaceX).Keep(out TextApplier place),
@@ -32,6 +33,9 @@ public sealed class LeaderboardsSlotViewsHolder(
                 StarChanger.Build("Stars", 28).At(StarsX, 0).Keep(out StarChanger stars),
                 Ui.Label("UserScore", "", 23, width: 136).Flush(Anchor.Right, ScoreX).Keep(out TextApplier score))
             .With(new LeaderboardsSlotViewsHolder(card, medal, place, nick, score, stars));
+        nick.ShowsAsWritten = true;
+        return row;
+    }
 
     /// <summary>The words over the columns.</summary>
     public static Widget Headings()

@@ -143,10 +143,12 @@ public sealed partial class QuestsGuiApi : GuiApi
     {
         var current = quest.RememberedCollected;
         var end = Math.Min(quest.Collected(), quest.DesiredCount());
-        var step = GetEntityProcessingFloatStep(Math.Max(1, (int)(quest.Collected() - current)));
+        var step = GetEntityProcessingFloatStep((int)Math.Clamp((double)quest.Collected() - current, 1, int.MaxValue));
         while (current < end)
         {
-            current = Math.Min(end, MathUtils.Round2dec(current + step));
+            // Near a large count a step can be too small to change a float: the bar then fills at once.
+            float next = Math.Min(end, MathUtils.Round2dec(current + step));
+            current = next > current ? next : end;
             ShowProgress(slot, quest, current);
             yield return Wait.RealSeconds(ProgressTick);
         }

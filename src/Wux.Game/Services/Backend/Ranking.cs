@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Wux.Core;
+using Wux.Gameplay;
 using Wux.Progress;
 
 namespace Wux.Services;
@@ -43,10 +44,11 @@ public sealed record Ranking(IReadOnlyList<RankingSlotModel> Rows, RankingSlotMo
 
     private static RankingSlotModel RowOf(JsonNode? row, string nick)
     {
-        string named = row.Text("bestStarsDifficulty");
-        var difficulty = Enum.GetValues<DifficultyLevel>()
-            .FirstOrDefault(level => named.Equals(level.ToString(), StringComparison.OrdinalIgnoreCase), DifficultyLevel.Invalid);
-        return new RankingSlotModel(
-            row.Int("position"), nick, row.Int("points"), row.Int("bestStars"), difficulty);
+        var difficulty = EnumNames.TryParseName(row.Text("bestStarsDifficulty"), out DifficultyLevel named)
+            ? named
+            : DifficultyLevel.Invalid;
+        // Stars beyond what a save can hold are nobody's result.
+        int stars = row.Int("bestStars") is var best && Math.Abs((long)best) <= StatsCalc.MostStars ? best : 0;
+        return new RankingSlotModel(row.Int("position"), nick, row.Int("points"), stars, difficulty);
     }
 }
