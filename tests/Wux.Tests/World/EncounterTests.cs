@@ -137,6 +137,17 @@ public sealed class EncounterTests
     }
 
     [Fact]
+    public void AWispFarAheadSetsOffAtTheStartOfTheRun()
+    {
+        // It flies at three tenths of the character's pace, so the two close the 300 units at 1.3 times the character's.
+        using var run = new LevelRun(["100 wisp", "120 finish"]).Tap();
+
+        run.Game.RunUntil(() => run.Count(CoinCollected) > 0, seconds: 60);
+
+        Assert.InRange(run.Position.X, 300 / 1.3f - 2, 300 / 1.3f);
+    }
+
+    [Fact]
     public void ARepeatedLevelIsMetExactlyAsTheFirstTime()
     {
         using var run = new LevelRun(

@@ -115,8 +115,19 @@ public sealed class Placement
             track.KeepClear(part.X);
 
         var reach = group.Children.SelectMany(Reach).ToList();
+        var parts = group.Walk(includeInactive: true).ToList();
+        var acting = parts.SelectMany(part => part.Components.OfType<IActsFromAfar>())
+            .Select(component => component.ActingStretch)
+            .OfType<(float From, float To)>()
+            .ToList();
+        var roamers = parts.Where(part => part.Components.Any(component => component.RunsAsleep)).ToList();
         track.LetSleep(
-            track.Saveables.AddChild(Picked(group)), Math.Min(reach.Min(), Origin.X) - Overhang, reach.Max() + Overhang);
+            track.Saveables.AddChild(Picked(group)),
+            Math.Min(reach.Min(), Origin.X) - Overhang,
+            reach.Max() + Overhang,
+            acting.Count > 0 ? (acting.Min(stretch => stretch.From), acting.Max(stretch => stretch.To)) : null,
+            roamers,
+            Overhang);
     }
 
     /// <summary>The x of every place where the part may be seen. Triggers and the like are never seen.</summary>

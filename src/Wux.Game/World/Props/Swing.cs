@@ -9,7 +9,7 @@ namespace Wux.World;
 /// A vine, timed to hang at its catch angle when the character arrives. The character slides down it, swings forward
 /// and is dropped at the turning point. Angles are taken at the pivot: 90 is straight down, and more is ahead.
 /// </summary>
-public sealed class Swing : ComponentWrapper
+public sealed class Swing : ComponentWrapper, IActsFromAfar
 {
     /// <summary>It swings only while the character is this near the catch point.</summary>
     private const float ActiveDistance = 48;
@@ -55,6 +55,16 @@ public sealed class Swing : ComponentWrapper
 
     public bool Catchable => CurrentState == State.EmptyBefore;
 
+    /// <summary>It swings from the moment the character comes near the catch point until it is as far past.</summary>
+    public (float From, float To)? ActingStretch
+    {
+        get
+        {
+            float catchX = CatchPointOf(Object.Require<Collider>().Bounds).X;
+            return (catchX - ActiveDistance, catchX + ActiveDistance);
+        }
+    }
+
     private float MinAngle => 180 - MaxAngle;
 
     public static Vector2 CirclePoint(Vector2 center, float degAngle, float radius) =>
@@ -76,7 +86,7 @@ public sealed class Swing : ComponentWrapper
         originalPosition = Object.Position;
         Top = circle.Center;
         swingBottom = Top with { Y = circle.Min.Y };
-        CatchPoint = CirclePoint(Top, CatchAngle, circle.Height / 2);
+        CatchPoint = CatchPointOf(circle);
     }
 
     // The character's steps follow the song, so only a vine that shares them is in phase at any frame rate.
@@ -146,6 +156,8 @@ public sealed class Swing : ComponentWrapper
         swingDirection = beforeTurn > 0 && beforeTurn <= sweep ? -1 : 1;
         TurnTo(beforeTurn > sweep ? MaxAngle - (beforeTurn - sweep) : MinAngle + Math.Abs(beforeTurn));
     }
+
+    private Vector2 CatchPointOf(Box circle) => CirclePoint(circle.Center, CatchAngle, circle.Height / 2);
 
     private float PlayerAngle(Vector2 position)
     {
