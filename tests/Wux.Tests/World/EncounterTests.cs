@@ -148,6 +148,19 @@ public sealed class EncounterTests
     }
 
     [Fact]
+    public void AVineSwingsFromFortyEightUnitsOffThoughItsPiecesSleep()
+    {
+        using var run = new LevelRun(["30 swing", "50 finish"]).Tap();
+        var swing = run.Game.App.Scenes.Find<Swing>()!;
+
+        run.Game.RunUntil(() => swing.CatchPoint.X - run.Position.X < 42);
+        float angle = swing.CurrentAngle;
+        run.Game.RunUntil(() => swing.CatchPoint.X - run.Position.X < 40);
+
+        Assert.NotEqual(angle, swing.CurrentAngle, 1);
+    }
+
+    [Fact]
     public void ARepeatedLevelIsMetExactlyAsTheFirstTime()
     {
         using var run = new LevelRun(

@@ -9,7 +9,7 @@ namespace Wux.World;
 /// A vine, timed to hang at its catch angle when the character arrives. The character slides down it, swings forward
 /// and is dropped at the turning point. Angles are taken at the pivot: 90 is straight down, and more is ahead.
 /// </summary>
-public sealed class Swing : ComponentWrapper, IActsFromAfar
+public sealed class Swing : ComponentWrapper
 {
     /// <summary>It swings only while the character is this near the catch point.</summary>
     private const float ActiveDistance = 48;
@@ -55,15 +55,11 @@ public sealed class Swing : ComponentWrapper, IActsFromAfar
 
     public bool Catchable => CurrentState == State.EmptyBefore;
 
-    /// <summary>It swings from the moment the character comes near the catch point until it is as far past.</summary>
-    public (float From, float To)? ActingStretch
-    {
-        get
-        {
-            float catchX = CatchPointOf(Object.Require<Collider>().Bounds).X;
-            return (catchX - ActiveDistance, catchX + ActiveDistance);
-        }
-    }
+    /// <summary>
+    /// It keeps time from farther off than its piece wakes, while its pictures sleep; out of reach, a step costs it a
+    /// comparison.
+    /// </summary>
+    public override bool RunsAsleep => true;
 
     private float MinAngle => 180 - MaxAngle;
 
@@ -86,7 +82,7 @@ public sealed class Swing : ComponentWrapper, IActsFromAfar
         originalPosition = Object.Position;
         Top = circle.Center;
         swingBottom = Top with { Y = circle.Min.Y };
-        CatchPoint = CatchPointOf(circle);
+        CatchPoint = CirclePoint(Top, CatchAngle, circle.Height / 2);
     }
 
     // The character's steps follow the song, so only a vine that shares them is in phase at any frame rate.
@@ -156,8 +152,6 @@ public sealed class Swing : ComponentWrapper, IActsFromAfar
         swingDirection = beforeTurn > 0 && beforeTurn <= sweep ? -1 : 1;
         TurnTo(beforeTurn > sweep ? MaxAngle - (beforeTurn - sweep) : MinAngle + Math.Abs(beforeTurn));
     }
-
-    private Vector2 CatchPointOf(Box circle) => CirclePoint(circle.Center, CatchAngle, circle.Height / 2);
 
     private float PlayerAngle(Vector2 position)
     {
