@@ -23,8 +23,8 @@ public sealed class Sleepers : Component
     /// <summary>Takes charge of an object that never leaves the stretch from left to right.</summary>
     /// <param name="acts">Where the character stands while something of the object acts by its place, seen or not.</param>
     /// <param name="roamers">
-    /// What below the object goes wherever its components take it, running asleep; the object is awake near them too,
-    /// and a stretch from infinity to minus infinity leaves them alone to say.
+    /// What below the object goes wherever its components take it, running asleep; the object is awake near them too.
+    /// An object of roamers alone stands nowhere: its stretch runs from infinity to minus infinity.
     /// </param>
     /// <param name="reach">How far the roamers' pictures reach beyond them.</param>
     public void Add(
