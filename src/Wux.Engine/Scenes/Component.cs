@@ -24,8 +24,14 @@ public abstract partial class Component : IDestroyable
         }
     } = true;
 
-    /// <summary>Enabled, on an object that is active in its hierarchy and not asleep.</summary>
+    /// <summary>Enabled, on an object that is active in its hierarchy and not asleep, unless it runs asleep.</summary>
     public bool IsRunning { get; private set; }
+
+    /// <summary>
+    /// Whether it goes on running while its object sleeps: for rules that act every step, seen or not, at their own small
+    /// cost. The object's other components sleep on.
+    /// </summary>
+    public virtual bool RunsAsleep => false;
 
     public bool IsDestroyed { get; private set; }
 
@@ -136,7 +142,7 @@ public abstract partial class Component : IDestroyable
             Call(Callback.Wake);
         }
 
-        SetRunning(Enabled && Object is { IsActiveInHierarchy: true, SleepsInHierarchy: false } && !IsDestroyed);
+        SetRunning(Enabled && Object.IsActiveInHierarchy && (RunsAsleep || !Object.SleepsInHierarchy) && !IsDestroyed);
         if (!Object.IsActiveInHierarchy)
             StopAllTasks();
     }

@@ -30,6 +30,23 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void On_a_sleeping_object_only_a_component_that_runs_asleep_starts_and_steps()
+    {
+        var restless = new List<string>();
+        var below = new SceneObject().With(new Witness(log), new Witness(restless) { Restless = true });
+        var sleeper = run.Scene.Add(new SceneObject { IsAsleep = true }.Holding(below));
+
+        run.Frames();
+        Assert.Equal(["wake"], log);
+        Assert.Equal(["wake", "enable", "start", "step", "frame"], restless);
+
+        sleeper.IsAsleep = false;
+        run.Frames();
+        Assert.Equal(["wake", "enable", "start", "step", "frame"], log);
+        Assert.Equal(7, restless.Count);
+    }
+
+    [Fact]
     public void An_exception_in_one_component_is_reported_and_the_frame_goes_on()
     {
         run.Scene.Add(new SceneObject().With(new Witness([]) { EachFrame = () => throw new InvalidOperationException() }, new Witness(log)));
@@ -142,6 +159,10 @@ public sealed class SceneTests : IDisposable
     private sealed class Witness(List<string> log) : Component
     {
         public Action? EachFrame { get; init; }
+
+        public bool Restless { get; init; }
+
+        public override bool RunsAsleep => Restless;
 
         protected override void OnWake() => log.Add("wake");
 

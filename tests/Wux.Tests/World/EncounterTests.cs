@@ -137,6 +137,30 @@ public sealed class EncounterTests
     }
 
     [Fact]
+    public void AWispFarAheadSetsOffAtTheStartOfTheRun()
+    {
+        // It flies at three tenths of the character's pace, so the two close the 300 units at 1.3 times the character's.
+        using var run = new LevelRun(["100 wisp", "120 finish"]).Tap();
+
+        run.Game.RunUntil(() => run.Count(CoinCollected) > 0, seconds: 60);
+
+        Assert.InRange(run.Position.X, 300 / 1.3f - 2, 300 / 1.3f);
+    }
+
+    [Fact]
+    public void AVineSwingsFromFortyEightUnitsOffThoughItsPiecesSleep()
+    {
+        using var run = new LevelRun(["30 swing", "50 finish"]).Tap();
+        var swing = run.Game.App.Scenes.Find<Swing>()!;
+
+        run.Game.RunUntil(() => swing.CatchPoint.X - run.Position.X < 42);
+        float angle = swing.CurrentAngle;
+        run.Game.RunUntil(() => swing.CatchPoint.X - run.Position.X < 40);
+
+        Assert.NotEqual(angle, swing.CurrentAngle, 1);
+    }
+
+    [Fact]
     public void ARepeatedLevelIsMetExactlyAsTheFirstTime()
     {
         using var run = new LevelRun(

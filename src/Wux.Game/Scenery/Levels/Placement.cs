@@ -114,9 +114,21 @@ public sealed class Placement
         foreach (var part in group.Children.Where(part => part.Components.Count > 0))
             track.KeepClear(part.X);
 
-        var reach = group.Children.SelectMany(Reach).ToList();
+        // A hunter flies where its target leads it, so it is looked for where it is; the rest stay where they were put.
+        var roamers = group.Children.Where(part => part.Get<Hunter>() is not null).ToList();
+        var reach = group.Children.Except(roamers).SelectMany(Reach).ToList();
+        var acting = group.Walk(includeInactive: true)
+            .SelectMany(part => part.Components.OfType<IActsFromAfar>())
+            .Select(component => component.ActingStretch)
+            .OfType<(float From, float To)>()
+            .ToList();
         track.LetSleep(
-            track.Saveables.AddChild(Picked(group)), Math.Min(reach.Min(), Origin.X) - Overhang, reach.Max() + Overhang);
+            track.Saveables.AddChild(Picked(group)),
+            reach.Count > 0 ? Math.Min(reach.Min(), Origin.X) - Overhang : float.PositiveInfinity,
+            reach.Count > 0 ? reach.Max() + Overhang : float.NegativeInfinity,
+            acting.Count > 0 ? (acting.Min(stretch => stretch.From), acting.Max(stretch => stretch.To)) : null,
+            roamers,
+            Overhang);
     }
 
     /// <summary>The x of every place where the part may be seen. Triggers and the like are never seen.</summary>

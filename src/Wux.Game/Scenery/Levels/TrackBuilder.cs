@@ -52,7 +52,10 @@ public sealed class TrackBuilder
         (stretchStart, startsAtGap, GroundHeight) = (to, to > from, GroundHeight + rise);
     }
 
-    internal void LetSleep(SceneObject sleeper, float left, float right) => sleepers.Add(sleeper, left, right);
+    internal void LetSleep(
+        SceneObject sleeper, float left, float right, (float From, float To)? acts = null,
+        IReadOnlyList<SceneObject>? roamers = null, float reach = 0) =>
+        sleepers.Add(sleeper, left, right, acts, roamers, reach);
 
     /// <summary>Keeps decor away from something that the player must see plainly.</summary>
     internal void KeepClear(float x) => taken.Add(x);

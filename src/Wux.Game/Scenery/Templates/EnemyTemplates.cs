@@ -51,8 +51,9 @@ public static class EnemyTemplates
     /// <summary>The attack destroys it as it does a stone. Its origin is on the ground.</summary>
     public static SceneObject Caterpillar(ActionMovementPath path)
     {
-        var upper = Collider.Capsule(new(0.9f, 1.3f), new(-0.8f, 1.4f));
-        var lower = Collider.Capsule(new(0.9f, 0.7f), new(-0.85f, 0.4f));
+        // Its bites eat what they reach, as its body does, so they look for contacts too.
+        var upper = Collider.Capsule(new(0.9f, 1.3f), new(-0.8f, 1.4f)).AsProbe();
+        var lower = Collider.Capsule(new(0.9f, 0.7f), new(-0.85f, 0.4f)).AsProbe();
         var body = Body("caterpillar", CaterpillarGraph, Collider.Capsule(new(1.9f, 0.8f), new(0, 0.4f)).AsProbe(), path);
 
         body.Tag = Tags.DestroyableObstacle;

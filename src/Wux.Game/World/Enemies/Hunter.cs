@@ -11,6 +11,9 @@ public class Hunter : Enemy
     /// <summary>As a multiple of the character's speed.</summary>
     public float AttackSpeed { get; init; } = 2;
 
+    /// <summary>It hunts from wherever it is, however far; its piece wakes when it comes near.</summary>
+    public override bool RunsAsleep => true;
+
     public override void Reset()
     {
         base.Reset();

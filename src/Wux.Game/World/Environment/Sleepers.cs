@@ -12,15 +12,33 @@ public sealed class Sleepers : Component
     /// <summary>The drawn character trails the stepped one a little; only a longer way back is a restart.</summary>
     private const float Slack = 1;
 
+    /// <summary>What acts unseen wakes this much before the character comes to where it acts, and sleeps as much after.</summary>
+    private const float Early = 1;
+
     private readonly List<WindowFilter.ObjectWrapper> sleepers = [];
+    private readonly List<Roaming> roaming = [];
     private WindowFilter? window;
     private float farthestX;
 
     /// <summary>Takes charge of an object that never leaves the stretch from left to right.</summary>
-    public void Add(SceneObject sleeper, float left, float right)
+    /// <param name="acts">Where the character stands while something of the object acts by its place, seen or not.</param>
+    /// <param name="roamers">
+    /// What below the object goes wherever its components take it, running asleep; the object is awake near them too.
+    /// An object of roamers alone stands nowhere: its stretch runs from infinity to minus infinity.
+    /// </param>
+    /// <param name="reach">How far the roamers' pictures reach beyond them.</param>
+    public void Add(
+        SceneObject sleeper, float left, float right, (float From, float To)? acts = null,
+        IReadOnlyList<SceneObject>? roamers = null, float reach = 0)
     {
+        if (acts is var (from, to))
+            (left, right) = (Math.Min(left, from + Ahead - Early), Math.Max(right, to - Behind + Early));
+
         sleeper.IsAsleep = true;
-        sleepers.Add(new(left, right, () => sleeper.IsAsleep = false, () => sleeper.IsAsleep = true));
+        if (roamers is { Count: > 0 })
+            roaming.Add(new Roaming(sleeper, left, right, roamers, reach));
+        else
+            sleepers.Add(new(left, right, () => sleeper.IsAsleep = false, () => sleeper.IsAsleep = true));
     }
 
     protected override void OnWake() => sleepers.Sort((one, other) => one.XLeft.CompareTo(other.XLeft));
@@ -28,6 +46,8 @@ public sealed class Sleepers : Component
     protected override void OnFixedStep() => FollowPlayer();
 
     protected override void OnFrame() => FollowPlayer();
+
+    private static bool IsNear(float x, float left, float right) => left < x + Ahead && right > x - Behind;
 
     private void FollowPlayer()
     {
@@ -37,5 +57,26 @@ public sealed class Sleepers : Component
 
         farthestX = Math.Max(farthestX, x);
         window.UpdatePosition(x);
+
+        // Few things roam, and each is looked for where it is now.
+        foreach (var piece in roaming)
+            piece.Sleeper.IsAsleep = !piece.IsNear(x);
+    }
+
+    private sealed record Roaming(SceneObject Sleeper, float Left, float Right, IReadOnlyList<SceneObject> Roamers, float Reach)
+    {
+        public bool IsNear(float x)
+        {
+            if (Sleepers.IsNear(x, Left, Right))
+                return true;
+
+            foreach (var roamer in Roamers)
+            {
+                if (Sleepers.IsNear(x, roamer.X - Reach, roamer.X + Reach))
+                    return true;
+            }
+
+            return false;
+        }
     }
 }

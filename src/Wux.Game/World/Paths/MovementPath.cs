@@ -3,7 +3,7 @@ using Wux.Core;
 namespace Wux.World;
 
 /// <summary>An open path: its object sets off when the character passes the trigger, and stops at the end.</summary>
-public class MovementPath : MovementPathBase
+public class MovementPath : MovementPathBase, IActsFromAfar
 {
     private bool animatorSetToMoving;
 
@@ -11,6 +11,16 @@ public class MovementPath : MovementPathBase
     public SceneObject? Trigger { get; init; }
 
     public float TriggerOffset => Trigger?.X ?? 0;
+
+    /// <summary>From the trigger until the end is reached, and the object is told that it has stopped.</summary>
+    public (float From, float To)? ActingStretch
+    {
+        get
+        {
+            float length = Points.Zip(Points.Skip(1), Vector2.Distance).Sum();
+            return length > 0 ? (TriggerOffset, TriggerOffset + length / Speed) : null;
+        }
+    }
 
     protected override bool IsClosed => false;
 

@@ -17,6 +17,7 @@ public abstract class MovementPathBase : ComponentWrapper
     private Vector2[] shapePoints = [];
     private Vector2 startPos;
     private Animator? animator;
+    private bool isReset;
 
     /// <summary>The vertices, as offsets from where the object stands when it wakes.</summary>
     public IReadOnlyList<Vector2> Points { get; init; } = [Vector2.Zero];
@@ -44,7 +45,7 @@ public abstract class MovementPathBase : ComponentWrapper
 
     public virtual void Reset()
     {
-        (CanMove, IsMovingTowardsTheRight, IsDoneMoving) = (true, false, false);
+        (isReset, CanMove, IsMovingTowardsTheRight, IsDoneMoving) = (true, true, false, false);
         Object.LocalPosition = startPos;
     }
 
@@ -99,7 +100,12 @@ public abstract class MovementPathBase : ComponentWrapper
         RefreshPath();
     }
 
-    protected override void OnStart() => Reset();
+    // A hunter runs while its object sleeps, so it may have reset the path and flown on before the path starts.
+    protected override void OnStart()
+    {
+        if (!isReset)
+            Reset();
+    }
 
     private void UpdatePoints()
     {

@@ -55,6 +55,12 @@ public sealed class Swing : ComponentWrapper
 
     public bool Catchable => CurrentState == State.EmptyBefore;
 
+    /// <summary>
+    /// It keeps time from farther off than its piece wakes, while its pictures sleep; out of reach, a step costs it a
+    /// comparison.
+    /// </summary>
+    public override bool RunsAsleep => true;
+
     private float MinAngle => 180 - MaxAngle;
 
     public static Vector2 CirclePoint(Vector2 center, float degAngle, float radius) =>
