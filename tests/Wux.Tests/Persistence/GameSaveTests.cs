@@ -102,7 +102,7 @@ public sealed class GameSaveTests
              stored.SessionPreviousTimestamp,
              .. saved.QuestSave.QuestSaveObjects.SelectMany(quest => new[] { quest.QuestTimestamp, quest.QuestReceivedTimestamp })],
             stamp => Assert.InRange(stamp, first, last));
-        long latestReward = run.App.Clock.GetUtcNow().ToUnixTimeSeconds() + 86400;
+        long latestReward = fromServer ? run.App.Clock.GetUtcNow().ToUnixTimeSeconds() + 86400 : last;
         Assert.InRange(saved.DailyRewardsSave.DailyRewardsSaveObject.NextRewardTimestamp.Value, 0, latestReward);
         Assert.All(saved.QuestSave.QuestSaveObjects, quest => Assert.InRange(quest.SlotId, -1, QuestManager.SlotCount - 1));
         Assert.All(saved.QuestSave.QuestSaveObjects, quest => Assert.True(Enum.IsDefined(quest.Status)));

@@ -17,11 +17,15 @@ public sealed class SaveReadingTests
     [Theory]
     [InlineData("1900-01-01T00:00:00Z")]
     [InlineData("1969-06-01T00:00:00Z")]
+    [InlineData("1970-01-01T00:00:00Z")]
+    [InlineData("2026-02-20T12:00:00Z")]
     [InlineData("9999-12-31T12:00:00Z")]
     public void No_clock_however_wrong_costs_the_save(string clock)
     {
         using var run = GameRun.PastOnboarding();
         Earn();
+        var rewards = SaveManager.Instance.DailyRewardsSave.DailyRewardsSaveObject;
+        (rewards.CycleStepId.Value, rewards.NextRewardTimestamp.Value) = (3, TimeUtils.GetCurrentTimestamp() + 20 * 3600);
         SaveManager.Instance.SaveLocalNow();
         var times = Times();
 
@@ -38,8 +42,11 @@ public sealed class SaveReadingTests
             Assert.Empty(CopiesIn(run));
         }
 
-        static (long, long) Times() => (SaveManager.Instance.GameSave.GameSaveObject.SessionDayZeroTimestamp,
-            LevelManager.GetArcadeLevelSave(Level, "Easy")!.LastCompletionTimestamp);
+        // The daily reward keeps its step and the time that it is due, whatever the clock said in between.
+        static (long, long, int, long) Times() => (SaveManager.Instance.GameSave.GameSaveObject.SessionDayZeroTimestamp,
+            LevelManager.GetArcadeLevelSave(Level, "Easy")!.LastCompletionTimestamp,
+            SaveManager.Instance.DailyRewardsSave.DailyRewardsSaveObject.CycleStepId.Value,
+            SaveManager.Instance.DailyRewardsSave.DailyRewardsSaveObject.NextRewardTimestamp.Value);
     }
 
     [Theory]
