@@ -61,7 +61,8 @@ public static class RecordJson
         JsonNode? node;
         try
         {
-            node = JsonNode.Parse(json);
+            using var document = JsonDocument.Parse(json);
+            node = Tree(document.RootElement);
         }
         catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
         {
@@ -144,6 +145,28 @@ public static class RecordJson
             .FirstOrDefault(unknown => unknown is not null),
         _ => null,
     };
+
+    /// <summary>
+    /// The element as a tree that can be changed, in which a member written twice holds its last value, as it does in a
+    /// record read strictly.
+    /// </summary>
+    private static JsonNode? Tree(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var members = new JsonObject();
+                foreach (var member in element.EnumerateObject())
+                    members[member.Name] = Tree(member.Value);
+                return members;
+            case JsonValueKind.Array:
+                return new JsonArray([.. element.EnumerateArray().Select(Tree)]);
+            case JsonValueKind.Null:
+                return null;
+            default:
+                return JsonValue.Create(element.Clone());
+        }
+    }
 
     /// <summary>Whether the node reads as the type, once what inside it cannot be read has been taken out.</summary>
     private static bool Fits(JsonNode? node, Type type, string path, List<string> refused)

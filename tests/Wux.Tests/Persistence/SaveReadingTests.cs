@@ -148,6 +148,26 @@ public sealed class SaveReadingTests
     }
 
     [Theory]
+    [InlineData("\"hardCurrency\":0,\"hardCurrency\":\"x\"")]
+    [InlineData("\"hardCurrency\":\"x\",\"hardCurrency\":0")]
+    public void A_member_written_twice_is_read_as_its_last_value_which_alone_may_be_left_out(string members)
+    {
+        using var run = GameRun.PastOnboarding();
+        Earn();
+        SaveManager.Instance.SaveLocalNow();
+        run.Quit();
+        string json = Json(File.ReadAllText(PathOf(run, SaveFile)));
+        Assert.Contains("\"hardCurrency\":0", json);
+        File.WriteAllText(PathOf(run, SaveFile),
+            FileSerializer.PrepareText(json.Replace("\"hardCurrency\":0", members, StringComparison.Ordinal), GameRun.Protection));
+
+        run.Start();
+        run.PassLogin();
+
+        Assert.Equal((1620, 530, 768), (run.Profile.SoftCurrency.Value, run.Profile.Experience.Value, run.Profile.PointsTotal));
+    }
+
+    [Theory]
     [InlineData("bestResult")]
     [InlineData("completions")]
     public void A_boxed_count_beyond_its_range_is_the_nearest_that_it_holds_as_the_bare_one_is(string key)
@@ -182,6 +202,7 @@ public sealed class SaveReadingTests
     [InlineData("""{"integers":{"vibrationEnabled":0},"floats":{"musicDelay":"slow"}}""", -0.2f, false)]
     [InlineData("""{"integers":{"vibrationEnabled":2147483648},"floats":{"musicDelay":-0.25}}""", -0.25f, true)]
     [InlineData("""{"integers":[],"floats":{"musicDelay":-0.25}}""", -0.25f, true)]
+    [InlineData("""{"integers":{"vibrationEnabled":"on","vibrationEnabled":0},"floats":{"musicDelay":-0.25}}""", -0.25f, false)]
     [InlineData("""{"texts":{"locale":"\ud800"},"floats":{"musicDelay":-0.25},"integers":{"vibrationEnabled":0}}""", -0.25f, false)]
     public void Preferences_are_read_key_by_key_as_the_game_reads_each(string json, float delay, bool vibration)
     {
