@@ -102,6 +102,7 @@ public sealed class SaveReadingTests
     [InlineData("quests.questSaveObjects", "{\"id\":1}")]
     [InlineData("assetBundles.assetBundlesSaveObjects", "[{\"crc\":-1}]")]
     [InlineData("dailyRewards.dailyRewardsSaveObject.cycleStepId", "true")]
+    [InlineData("inventory.inventorySaveObject.skinsObtained", "nested")]
     public void A_value_that_cannot_be_read_costs_that_value_alone(string path, string value)
     {
         using var run = GameRun.PastOnboarding();
@@ -110,7 +111,7 @@ public sealed class SaveReadingTests
         run.Quit();
         var save = ReadSave(run);
         var (parent, key) = Locate(save, path);
-        parent[key] = JsonNode.Parse(value);
+        parent[key] = value == "nested" ? Nested : JsonNode.Parse(value);
         var came = WriteSave(run, save);
 
         run.Start();
@@ -215,6 +216,9 @@ public sealed class SaveReadingTests
 
         Assert.Equal((delay, vibration), (SettingsManager.Instance.MusicDelay, SettingsManager.Instance.VibrationEnabled));
     }
+
+    /// <summary>Far deeper than any record.</summary>
+    private static JsonNode Nested => JsonNode.Parse(new string('[', 100) + new string(']', 100), documentOptions: new() { MaxDepth = 101 })!;
 
     private static void Earn()
     {
