@@ -8,6 +8,9 @@ namespace Wux.Progress;
 /// <summary>Reads what the server sent, taking anything of the wrong shape as absent.</summary>
 internal static class LenientJson
 {
+    private const int MostNames = 1024;
+    private const int LongestName = 128;
+
     /// <summary>Null for a text that is not JSON. A value nested deeper than any record is taken as null.</summary>
     public static JsonNode? Parse(string? json)
     {
@@ -41,9 +44,16 @@ internal static class LenientJson
         }
     }
 
-    /// <summary>The texts of an array, without what is not a text.</summary>
-    public static IEnumerable<string> Texts(this JsonArray array) =>
-        array.OfType<JsonValue>().Select(item => item.TryGetValue(out string? text) ? text : null).OfType<string>();
+    /// <summary>
+    /// The names in an array, without what is not a text. Far more names, or longer ones, than any list of ids or levels
+    /// holds are left out, so that no copy can swell the save beyond what may be written.
+    /// </summary>
+    public static IEnumerable<string> Texts(this JsonArray array) => array
+        .OfType<JsonValue>()
+        .Select(item => item.TryGetValue(out string? text) ? text : null)
+        .OfType<string>()
+        .Where(text => text.Length <= LongestName)
+        .Take(MostNames);
 
     /// <summary>The node's text, or null when it holds no text.</summary>
     public static string? AsText(this JsonNode? node) => node is JsonValue value && value.TryGetValue(out string? text) ? text : null;
