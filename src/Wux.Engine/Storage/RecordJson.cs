@@ -30,6 +30,9 @@ public static class RecordJson
         Converters = { new FiniteSingle(), new FiniteDouble() },
     };
 
+    /// <summary>Far deeper than the records nest, and within what the serialiser reads.</summary>
+    private const int DeepestRecord = 32;
+
     private static readonly JsonSerializerOptions Indented = new(Compact) { WriteIndented = true };
 
     public static string Write(object record, bool indented = false) =>
@@ -58,16 +61,7 @@ public static class RecordJson
             // Found out again below, value by value.
         }
 
-        JsonNode? node;
-        try
-        {
-            node = JsonNode.Parse(json);
-        }
-        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
-        {
-            throw new JsonException(exception.Message, exception);
-        }
-
+        var node = Tree(json);
         var left = new List<string>();
         if (!Fits(node, typeof(T), "", left))
             throw new JsonException($"It is no {typeof(T).Name}.");
@@ -144,6 +138,49 @@ public static class RecordJson
             .FirstOrDefault(unknown => unknown is not null),
         _ => null,
     };
+
+    /// <summary>
+    /// The text as a tree that can be changed, in which a member written twice holds its last value, as it does in a record
+    /// read strictly, and a value nested deeper than any record is null, so that it costs that value alone.
+    /// </summary>
+    /// <param name="twiceRefused">Whether a member written twice makes the text no JSON, since it may be read either way.</param>
+    /// <exception cref="JsonException">The text is not JSON.</exception>
+    public static JsonNode? Tree(string json, bool twiceRefused = false)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions
+            {
+                MaxDepth = int.MaxValue,
+                AllowDuplicateProperties = !twiceRefused,
+            });
+            return Tree(document.RootElement, 0);
+        }
+        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
+        {
+            throw new JsonException(exception.Message, exception);
+        }
+    }
+
+    private static JsonNode? Tree(JsonElement element, int depth)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object or JsonValueKind.Array when depth >= DeepestRecord:
+                return null;
+            case JsonValueKind.Object:
+                var members = new JsonObject();
+                foreach (var member in element.EnumerateObject())
+                    members[member.Name] = Tree(member.Value, depth + 1);
+                return members;
+            case JsonValueKind.Array:
+                return new JsonArray([.. element.EnumerateArray().Select(item => Tree(item, depth + 1))]);
+            case JsonValueKind.Null:
+                return null;
+            default:
+                return JsonValue.Create(element.Clone());
+        }
+    }
 
     /// <summary>Whether the node reads as the type, once what inside it cannot be read has been taken out.</summary>
     private static bool Fits(JsonNode? node, Type type, string path, List<string> refused)

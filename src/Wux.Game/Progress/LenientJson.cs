@@ -8,12 +8,12 @@ namespace Wux.Progress;
 /// <summary>Reads what the server sent, taking anything of the wrong shape as absent.</summary>
 internal static class LenientJson
 {
-    /// <summary>Null for a text that is not JSON.</summary>
+    /// <summary>Null for a text that is not JSON. A value nested deeper than any record is taken as null.</summary>
     public static JsonNode? Parse(string? json)
     {
         try
         {
-            var node = JsonNode.Parse(json ?? "", documentOptions: new() { AllowDuplicateProperties = false });
+            var node = RecordJson.Tree(json ?? "", twiceRefused: true);
 
             // Texts are decoded only when read, and a broken escape in one would throw then.
             _ = node?.ToJsonString();

@@ -102,7 +102,7 @@ public sealed class GameSaveTests
              stored.SessionPreviousTimestamp,
              .. saved.QuestSave.QuestSaveObjects.SelectMany(quest => new[] { quest.QuestTimestamp, quest.QuestReceivedTimestamp })],
             stamp => Assert.InRange(stamp, first, last));
-        long latestReward = run.App.Clock.GetUtcNow().ToUnixTimeSeconds() + 86400;
+        long latestReward = fromServer ? run.App.Clock.GetUtcNow().ToUnixTimeSeconds() + 86400 : last;
         Assert.InRange(saved.DailyRewardsSave.DailyRewardsSaveObject.NextRewardTimestamp.Value, 0, latestReward);
         Assert.All(saved.QuestSave.QuestSaveObjects, quest => Assert.InRange(quest.SlotId, -1, QuestManager.SlotCount - 1));
         Assert.All(saved.QuestSave.QuestSaveObjects, quest => Assert.True(Enum.IsDefined(quest.Status)));
@@ -136,6 +136,30 @@ public sealed class GameSaveTests
         Assert.Equal(InventoryManager.DefaultSkin, skins.SkinSelected.SkinId);
         var pushed = SaveManager.Instance.GameSave.PrepareLocalSave()["inventory"]!["inventorySaveObject"]!["skinsObtained"]!;
         Assert.Contains("skin_from_the_server", pushed.AsArray().Select(id => (string)id!));
+    }
+
+    /// <summary>Each list is 5 MB, more than a save may hold.</summary>
+    [Theory]
+    [InlineData("inventory", 20_000, 250)]
+    [InlineData("levelsUnlocked", 20_000, 250)]
+    [InlineData("inventory", 200_000, 26)]
+    public void A_list_of_names_from_a_copy_never_swells_the_save_beyond_what_can_be_written(string part, int count, int length)
+    {
+        using var run = GameRun.PastOnboarding();
+        var names = new JsonArray([.. Enumerable.Range(0, count).Select(index => (JsonNode)$"{index:D8}".PadRight(length, 'x'))]);
+        var copy = SaveManager.Instance.GameSave.PrepareLocalSave();
+        if (part == "inventory")
+            copy["inventory"]!["inventorySaveObject"]!["skinsObtained"] = names;
+        else
+            copy["levelsUnlocked"] = names;
+
+        SaveManager.Instance.GameSave.MergeRemoteSave(copy, byMaximum: true);
+        run.Profile.SoftCurrency.Value = 4321;
+        SaveManager.Instance.SaveLocalNow();
+        run.Restart();
+        run.PassLogin();
+
+        Assert.Equal(4321, run.Profile.SoftCurrency.Value);
     }
 
     /// <summary>Each copy is sound but for the one part, or member of a part, given in the wrong shape.</summary>

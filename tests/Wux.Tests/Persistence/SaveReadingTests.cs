@@ -17,11 +17,15 @@ public sealed class SaveReadingTests
     [Theory]
     [InlineData("1900-01-01T00:00:00Z")]
     [InlineData("1969-06-01T00:00:00Z")]
+    [InlineData("1970-01-01T00:00:00Z")]
+    [InlineData("2026-02-20T12:00:00Z")]
     [InlineData("9999-12-31T12:00:00Z")]
     public void No_clock_however_wrong_costs_the_save(string clock)
     {
         using var run = GameRun.PastOnboarding();
         Earn();
+        var rewards = SaveManager.Instance.DailyRewardsSave.DailyRewardsSaveObject;
+        (rewards.CycleStepId.Value, rewards.NextRewardTimestamp.Value) = (3, TimeUtils.GetCurrentTimestamp() + 20 * 3600);
         SaveManager.Instance.SaveLocalNow();
         var times = Times();
 
@@ -38,8 +42,11 @@ public sealed class SaveReadingTests
             Assert.Empty(CopiesIn(run));
         }
 
-        static (long, long) Times() => (SaveManager.Instance.GameSave.GameSaveObject.SessionDayZeroTimestamp,
-            LevelManager.GetArcadeLevelSave(Level, "Easy")!.LastCompletionTimestamp);
+        // The daily reward keeps its step and the time that it is due, whatever the clock said in between.
+        static (long, long, int, long) Times() => (SaveManager.Instance.GameSave.GameSaveObject.SessionDayZeroTimestamp,
+            LevelManager.GetArcadeLevelSave(Level, "Easy")!.LastCompletionTimestamp,
+            SaveManager.Instance.DailyRewardsSave.DailyRewardsSaveObject.CycleStepId.Value,
+            SaveManager.Instance.DailyRewardsSave.DailyRewardsSaveObject.NextRewardTimestamp.Value);
     }
 
     [Theory]
@@ -95,6 +102,7 @@ public sealed class SaveReadingTests
     [InlineData("quests.questSaveObjects", "{\"id\":1}")]
     [InlineData("assetBundles.assetBundlesSaveObjects", "[{\"crc\":-1}]")]
     [InlineData("dailyRewards.dailyRewardsSaveObject.cycleStepId", "true")]
+    [InlineData("inventory.inventorySaveObject.skinsObtained", "nested")]
     public void A_value_that_cannot_be_read_costs_that_value_alone(string path, string value)
     {
         using var run = GameRun.PastOnboarding();
@@ -103,7 +111,7 @@ public sealed class SaveReadingTests
         run.Quit();
         var save = ReadSave(run);
         var (parent, key) = Locate(save, path);
-        parent[key] = JsonNode.Parse(value);
+        parent[key] = value == "nested" ? Nested : JsonNode.Parse(value);
         var came = WriteSave(run, save);
 
         run.Start();
@@ -141,6 +149,26 @@ public sealed class SaveReadingTests
     }
 
     [Theory]
+    [InlineData("\"hardCurrency\":0,\"hardCurrency\":\"x\"")]
+    [InlineData("\"hardCurrency\":\"x\",\"hardCurrency\":0")]
+    public void A_member_written_twice_is_read_as_its_last_value_which_alone_may_be_left_out(string members)
+    {
+        using var run = GameRun.PastOnboarding();
+        Earn();
+        SaveManager.Instance.SaveLocalNow();
+        run.Quit();
+        string json = Json(File.ReadAllText(PathOf(run, SaveFile)));
+        Assert.Contains("\"hardCurrency\":0", json);
+        File.WriteAllText(PathOf(run, SaveFile),
+            FileSerializer.PrepareText(json.Replace("\"hardCurrency\":0", members, StringComparison.Ordinal), GameRun.Protection));
+
+        run.Start();
+        run.PassLogin();
+
+        Assert.Equal((1620, 530, 768), (run.Profile.SoftCurrency.Value, run.Profile.Experience.Value, run.Profile.PointsTotal));
+    }
+
+    [Theory]
     [InlineData("bestResult")]
     [InlineData("completions")]
     public void A_boxed_count_beyond_its_range_is_the_nearest_that_it_holds_as_the_bare_one_is(string key)
@@ -175,6 +203,7 @@ public sealed class SaveReadingTests
     [InlineData("""{"integers":{"vibrationEnabled":0},"floats":{"musicDelay":"slow"}}""", -0.2f, false)]
     [InlineData("""{"integers":{"vibrationEnabled":2147483648},"floats":{"musicDelay":-0.25}}""", -0.25f, true)]
     [InlineData("""{"integers":[],"floats":{"musicDelay":-0.25}}""", -0.25f, true)]
+    [InlineData("""{"integers":{"vibrationEnabled":"on","vibrationEnabled":0},"floats":{"musicDelay":-0.25}}""", -0.25f, false)]
     [InlineData("""{"texts":{"locale":"\ud800"},"floats":{"musicDelay":-0.25},"integers":{"vibrationEnabled":0}}""", -0.25f, false)]
     public void Preferences_are_read_key_by_key_as_the_game_reads_each(string json, float delay, bool vibration)
     {
@@ -187,6 +216,9 @@ public sealed class SaveReadingTests
 
         Assert.Equal((delay, vibration), (SettingsManager.Instance.MusicDelay, SettingsManager.Instance.VibrationEnabled));
     }
+
+    /// <summary>Far deeper than any record.</summary>
+    private static JsonNode Nested => JsonNode.Parse(new string('[', 100) + new string(']', 100), documentOptions: new() { MaxDepth = 101 })!;
 
     private static void Earn()
     {

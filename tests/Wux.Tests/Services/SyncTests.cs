@@ -425,6 +425,20 @@ public sealed class SyncTests : IDisposable
         Assert.IsType<JsonArray>(copy[part]![part == "quests" ? "questSaveObjects" : "achievementSaveObjects"]);
     }
 
+    [Fact]
+    public void A_copy_with_a_value_nested_deeper_than_any_record_is_merged_but_for_that_value()
+    {
+        using var desk = server.Join();
+        Earn(desk, coins: 300, points: 1000);
+        Assert.True(desk.Upload());
+        string nested = new string('[', 100) + new string(']', 100);
+        server.Edit = answer => answer.Replace("\"userPrefs\":{", $"\"userPrefs\":{{\"later\":{nested},", StringComparison.Ordinal);
+
+        using var laptop = server.Join(sameProfileAs: desk);
+
+        Assert.Equal((300, 1000), ProgressOf(laptop));
+    }
+
     [Theory]
     [InlineData("\\r\\nX-Player: other")]
     [InlineData("\\u00e9")]

@@ -26,11 +26,11 @@ public sealed class FullSave : Save, IRecordHooks
     /// <summary>
     /// Brings back within its range what neither play nor a merge could have stored, as an edited file may hold: an
     /// advertising state below the first, stars beyond a run's, a level claimed below the first, a time beyond the
-    /// calendar, a reward due later than the longest wait, a quest in a slot or a state that there is not. What a merge
-    /// keeps is left as it is: claims above the player's level, since the larger claim survives the adoption of a copy
-    /// with less experience, past times that another device's clock gave, and an advertising state or a skin that a later
-    /// version stored. No clock, however wrong, breaks it. Done after every read and merge, and before the quests are
-    /// dealt from their records; the selected skin, which is shown, falls back when it is selected.
+    /// calendar, a reward due before 1970, a quest in a slot or a state that there is not. What a merge keeps is left as it
+    /// is: claims above the player's level, since the larger claim survives the adoption of a copy with less experience,
+    /// times that another device's clock gave, and an advertising state or a skin that a later version stored. No clock,
+    /// however wrong, breaks it or changes what it keeps. Done after every read and merge, and before the quests are dealt
+    /// from their records; the selected skin, which is shown, falls back when it is selected.
     /// </summary>
     public void KeepInRange()
     {
@@ -48,10 +48,9 @@ public sealed class FullSave : Save, IRecordHooks
         foreach (var entry in Levels.Levels.Values.SelectMany(level => level.Immersive.Values))
             entry.LastCompletionTimestamp = TimeUtils.WithinCalendar(entry.LastCompletionTimestamp);
 
-        // A reward is never due later than the longest wait from now, which no clock can make less than 1970.
+        // How long a reward may wait from now depends on the clock, so that bound is the server's merge's alone.
         var rewards = DailyRewards.DailyRewardsSaveObject;
-        long latestReward = Math.Max(Counts.Sum(TimeUtils.GetCurrentTimestamp(), DailyRewardsManager.DAILY_REWARD_TIME_DIFF_DEFAULT), 0);
-        rewards.NextRewardTimestamp.Value = Math.Clamp(rewards.NextRewardTimestamp.Value, 0, latestReward);
+        rewards.NextRewardTimestamp.Value = Math.Max(TimeUtils.WithinCalendar(rewards.NextRewardTimestamp.Value), 0);
         profile.ToneClaimedTimestamp = TimeUtils.WithinCalendar(profile.ToneClaimedTimestamp);
         profile.ReviewLastRequestTimestamp = TimeUtils.WithinCalendar(profile.ReviewLastRequestTimestamp);
         profile.SessionDayZeroTimestamp = TimeUtils.WithinCalendar(profile.SessionDayZeroTimestamp);

@@ -92,12 +92,16 @@ public sealed partial class DailyRewardsManager : Manager<DailyRewardsManager>
 
     public string DailyRewardsSaveToJSON() => RecordJson.Write(SaveManager.Instance.DailyRewardsSave);
 
-    /// <summary>The server's place in the cycle replaces the local one.</summary>
+    /// <summary>
+    /// The server's place in the cycle replaces the local one. A reward that it says is due later than the longest wait
+    /// from now is due then, so that no copy keeps the rewards away for longer.
+    /// </summary>
     public void DailyRewardsMergeFromJSON(JsonNode? node)
     {
         if (WebUtils.TryParseJSON(node, "dailyRewardsSaveObject", out var remote, true))
         {
-            NextRewardTimestamp = RequiredNumber(remote, "nextRewardTimestamp") ?? NextRewardTimestamp;
+            if (RequiredNumber(remote, "nextRewardTimestamp") is { } next)
+                NextRewardTimestamp = Math.Min(next, Counts.Sum(TimeUtils.GetCurrentTimestamp(), DAILY_REWARD_TIME_DIFF_DEFAULT));
             CycleStepId = RequiredNumber(remote, "cycleStepId") is { } step ? Counts.Clamp(step) : CycleStepId;
         }
 
