@@ -79,7 +79,7 @@ public sealed class LocalServer : IDisposable
     private async Task<X509Certificate2> Start(ServerOptions options)
     {
         PrivateFiles.CreateFolder(options.DataFolder);
-        var certificate = ServerCertificate.LoadOrCreate(options.DataFolder);
+        var certificate = ServerCertificate.LoadOrCreate(options.DataFolder, options.Clock);
         database = Database.Open(Path.Combine(options.DataFolder, "backend.db"), out var damaged);
         DamagedDatabase = damaged;
 

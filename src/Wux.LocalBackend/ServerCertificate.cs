@@ -12,14 +12,18 @@ public static class ServerCertificate
 
     public static string PathIn(string folder) => Path.Combine(folder, "certificate.pem");
 
-    /// <summary>The certificate kept in the folder; a new one when that is missing, damaged or out of date.</summary>
-    public static X509Certificate2 LoadOrCreate(string folder)
+    /// <summary>
+    /// The certificate kept in the folder; a new one when that is missing, damaged or out of date by the clock, however
+    /// wrong the clock is.
+    /// </summary>
+    public static X509Certificate2 LoadOrCreate(string folder, TimeProvider clock)
     {
         var keyPath = Path.Combine(folder, "certificate.key");
+        var now = clock.GetUtcNow();
         try
         {
             var kept = Load(PathIn(folder), keyPath);
-            if (kept.NotBefore < DateTime.Now && DateTime.Now.AddDays(1) < kept.NotAfter)
+            if (kept.NotBefore.ToUniversalTime() < now && now < kept.NotAfter.ToUniversalTime() - TimeSpan.FromDays(1))
                 return kept;
         }
         catch (Exception error) when (error is FileNotFoundException or CryptographicException or ArgumentException)
@@ -29,11 +33,11 @@ public static class ServerCertificate
 
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
         PrivateFiles.Write(keyPath, key.ExportPkcs8PrivateKeyPem());
-        PrivateFiles.Write(PathIn(folder), Issue(key));
+        PrivateFiles.Write(PathIn(folder), Issue(key, now));
         return Load(PathIn(folder), keyPath);
     }
 
-    private static string Issue(ECDsa key)
+    private static string Issue(ECDsa key, DateTimeOffset now)
     {
         var names = new SubjectAlternativeNameBuilder();
         names.AddDnsName("localhost");
@@ -44,8 +48,10 @@ public static class ServerCertificate
         request.CertificateExtensions.Add(X509BasicConstraintsExtension.CreateForEndEntity());
         request.CertificateExtensions.Add(new X509EnhancedKeyUsageExtension([new Oid(ServerAuthentication)], critical: false));
 
-        var now = DateTimeOffset.UtcNow;
-        using var certificate = request.CreateSelfSigned(now.AddDays(-1), now.AddYears(YearsValid));
+        // Near either end of the calendar the certificate is good to that end.
+        var from = now > DateTimeOffset.MinValue.AddDays(1) ? now.AddDays(-1) : DateTimeOffset.MinValue;
+        var until = now < DateTimeOffset.MaxValue.AddYears(-YearsValid) ? now.AddYears(YearsValid) : DateTimeOffset.MaxValue;
+        using var certificate = request.CreateSelfSigned(from, until);
         return certificate.ExportCertificatePem();
     }
 

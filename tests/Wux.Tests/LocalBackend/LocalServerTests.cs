@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
 using System.Net.Security;
@@ -6,6 +7,7 @@ using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using Wux.Engine.Time;
 using Wux.LocalBackend;
 using Wux.Services;
 using Wux.Tests.Support;
@@ -231,6 +233,19 @@ public sealed class LocalServerTests : IDisposable
                 return false;
             }
         }
+    }
+
+    // The server and the game read one clock, however wrong it is: the certificate must be good by it.
+    [Theory]
+    [InlineData("1900-01-01T00:00:00Z")]
+    [InlineData("9999-12-31T23:00:00Z")]
+    public void A_clock_however_wrong_gets_a_certificate_that_is_good_by_it(string now)
+    {
+        var clock = new SimulatedClock(DateTimeOffset.Parse(now, CultureInfo.InvariantCulture));
+
+        using var certificate = ServerCertificate.LoadOrCreate(folder.FullName, clock);
+
+        Assert.InRange(clock.GetUtcNow(), certificate.NotBefore.ToUniversalTime(), certificate.NotAfter.ToUniversalTime());
     }
 
     [Fact]

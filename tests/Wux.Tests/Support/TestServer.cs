@@ -45,7 +45,7 @@ public sealed class TestServer : IDisposable
             Clock = clock ?? TimeProvider.System,
         });
         relay = ClientOf(backend);
-        certificate = ServerCertificate.LoadOrCreate(Folder.FullName);
+        certificate = ServerCertificate.LoadOrCreate(Folder.FullName, TimeProvider.System);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore()
