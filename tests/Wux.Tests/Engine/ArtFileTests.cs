@@ -16,6 +16,7 @@ public sealed class ArtFileTests : IDisposable
         { "uses", Nested(8, level => Repeat($"""<use href="#g{level - 1}"/>""", 4)), "shapes" },
         { "markers", $"""{Head}<marker id="m">{Rects(30)}</marker><polyline marker-mid="url(#m)" points="{Points(2000)}"/></svg>""", "shapes" },
         { "letters", $"""{Head}<text y="5">{Repeat("W", 50_000)}</text></svg>""", "shapes" },
+        { "filters", $"""{Head}<filter id="f"><feMorphology radius="1000000"/></filter><rect width="5" height="5" filter="url(#f)"/></svg>""", "filter" },
         { "clips", $"""{Head}<clipPath id="c">{Rects(60)}</clipPath>{Repeat(Rect.Replace("/>", """ clip-path="url(#c)"/>"""), 1000)}</svg>""", "shapes" },
         { "entities", $"""<!DOCTYPE svg [<!ENTITY r "{Rect.Replace('"', '\'')}">]>{Head}&r;&r;</svg>""", "is no SVG" },
         { "outside-image", $"""{Head}<image href="file:///etc/hostname" width="5" height="5"/></svg>""", "outside" },

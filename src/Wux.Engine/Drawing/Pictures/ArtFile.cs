@@ -7,8 +7,8 @@ namespace Wux.Engine.Drawing;
 
 /// <summary>
 /// Reads the SVG of a picture, refusing art that would cost far more to draw than its size says: a document type, whose
-/// entities repeat text; anything drawn from outside the file, which may be endless; and references, markers and letters
-/// that together stand for more shapes than any picture needs.
+/// entities repeat text; anything drawn from outside the file, which may be endless; a filter, drawn pixel by pixel; and
+/// references, markers and letters that together stand for more shapes than any picture needs.
 /// </summary>
 internal static partial class ArtFile
 {
@@ -83,6 +83,11 @@ internal static partial class ArtFile
         if (elements.SelectMany(element => element.Attributes())
             .Any(attribute => attribute.Name.LocalName == "href" && !attribute.Value.StartsWith('#')))
             return "draws from outside itself";
+
+        // A filter works on every pixel that it covers, as often as its effects ask: a few bytes of one can take many
+        // seconds. None of our art needs one.
+        if (elements.Any(element => element.Name.LocalName == "filter"))
+            return "holds a filter";
 
         return new Reach(elements).Shapes(document.Root!) > MostShapes
             ? $"stands for more than {MostShapes} shapes, or nests more than {MostDepth} deep"
