@@ -40,6 +40,26 @@ public sealed class ArtFileTests : IDisposable
         Assert.Contains(reason, error.Message);
     }
 
+    [Theory]
+    [InlineData("""viewBox="a b c d" """)]
+    [InlineData("""viewBox="0 0 -5 -5" """)]
+    [InlineData("""viewBox="0 0 0 10" """)]
+    [InlineData("""viewBox="0 0 1e99 1e99" """)]
+    [InlineData("""viewBox="0 0 10 10" data-pivot="x y" """)]
+    public void Art_whose_measures_are_no_size_is_refused_with_its_name(string measures)
+    {
+        string folder = Path.Combine(run.Folder.FullName, "content");
+        Directory.CreateDirectory(Path.Combine(folder, "art", "hostile"));
+        File.WriteAllText(
+            Path.Combine(folder, "art", "hostile", "measures.svg"),
+            $"""<svg xmlns="http://www.w3.org/2000/svg" {measures}>{Rect}</svg>""");
+        run.App.Content.Mount(new FolderContent(folder));
+
+        var error = Assert.Throws<InvalidDataException>(() => Picture.Named("hostile/measures").ImageAt(1));
+
+        Assert.StartsWith("art/hostile/measures.svg", error.Message);
+    }
+
     [Fact]
     public void Every_picture_that_ships_is_drawn()
     {
