@@ -89,10 +89,12 @@ public sealed class LocalServer : IDisposable
         // Kestrel alone, without a host, a container of services, routing or results: in the game's own process, those
         // would hold memory for what the backend never uses. Nothing is logged, so no header or body can end up in a log.
         // One request at a time on each connection: the game speaks HTTP/1.1, and so the connections bound the requests.
+        // A connection idle between requests is let go as soon as a stalled one is, so that none holds its place for long.
         var kestrel = new KestrelServerOptions { ApplicationServices = services, AddServerHeader = false };
         kestrel.Limits.MaxConcurrentConnections = MostConnections;
         kestrel.Limits.MaxRequestBodySize = Endpoints.LargestStrayBody;
         kestrel.Limits.RequestHeadersTimeout = options.Patience;
+        kestrel.Limits.KeepAliveTimeout = options.Patience;
         kestrel.Listen(socket.LocalEndPoint!, listener =>
         {
             listener.Protocols = HttpProtocols.Http1;

@@ -15,6 +15,8 @@ public sealed class ArtFileTests : IDisposable
     {
         { "uses", Nested(8, level => Repeat($"""<use href="#g{level - 1}"/>""", 4)), "shapes" },
         { "markers", $"""{Head}<marker id="m">{Rects(30)}</marker><polyline marker-mid="url(#m)" points="{Points(2000)}"/></svg>""", "shapes" },
+        { "letters", $"""{Head}<text y="5">{Repeat("W", 50_000)}</text></svg>""", "shapes" },
+        { "filters", $"""{Head}<filter id="f"><feMorphology radius="1000000"/></filter><rect width="5" height="5" filter="url(#f)"/></svg>""", "filter" },
         { "clips", $"""{Head}<clipPath id="c">{Rects(60)}</clipPath>{Repeat(Rect.Replace("/>", """ clip-path="url(#c)"/>"""), 1000)}</svg>""", "shapes" },
         { "entities", $"""<!DOCTYPE svg [<!ENTITY r "{Rect.Replace('"', '\'')}">]>{Head}&r;&r;</svg>""", "is no SVG" },
         { "outside-image", $"""{Head}<image href="file:///etc/hostname" width="5" height="5"/></svg>""", "outside" },
@@ -36,6 +38,26 @@ public sealed class ArtFileTests : IDisposable
 
         Assert.StartsWith($"art/hostile/{name}.svg", error.Message);
         Assert.Contains(reason, error.Message);
+    }
+
+    [Theory]
+    [InlineData("""viewBox="a b c d" """)]
+    [InlineData("""viewBox="0 0 -5 -5" """)]
+    [InlineData("""viewBox="0 0 0 10" """)]
+    [InlineData("""viewBox="0 0 1e99 1e99" """)]
+    [InlineData("""viewBox="0 0 10 10" data-pivot="x y" """)]
+    public void Art_whose_measures_are_no_size_is_refused_with_its_name(string measures)
+    {
+        string folder = Path.Combine(run.Folder.FullName, "content");
+        Directory.CreateDirectory(Path.Combine(folder, "art", "hostile"));
+        File.WriteAllText(
+            Path.Combine(folder, "art", "hostile", "measures.svg"),
+            $"""<svg xmlns="http://www.w3.org/2000/svg" {measures}>{Rect}</svg>""");
+        run.App.Content.Mount(new FolderContent(folder));
+
+        var error = Assert.Throws<InvalidDataException>(() => Picture.Named("hostile/measures").ImageAt(1));
+
+        Assert.StartsWith("art/hostile/measures.svg", error.Message);
     }
 
     [Fact]

@@ -317,6 +317,24 @@ public sealed class PlayerTests
         Assert.InRange(seen.Y, 0, 1);
     }
 
+    [Theory]
+    [InlineData("1")]
+    [InlineData("-2")]
+    [InlineData("1.5")]
+    [InlineData("0.0001")]
+    [InlineData("10000")]
+    public void A_bumper_s_somersaults_end_however_few_or_many_are_asked(string flips)
+    {
+        using var level = new LevelRun([$"4 bumper beats=4 flips={flips}", "40 finish"]);
+        level.AddAutoPlayer();
+        level.Tap();
+
+        level.RunToBeat(16);
+
+        Assert.Equal(1, level.Count(Wux.Progress.GameplayEventType.BumperFlightStart));
+        Assert.Equal(0, level.Player.Object.Rotation);
+    }
+
     /// <summary>A run with the markers given after a jump's and a high jump's, which it has jumped.</summary>
     private static LevelRun HighJumped(params string[] track)
     {

@@ -112,6 +112,23 @@ public sealed class ControlTests : IDisposable
         Assert.All(number.Drawn, drawn => Assert.InRange(drawn, Math.Min(start, end), Math.Max(start, end)));
     }
 
+    [Theory]
+    [InlineData("0", 16_777_217)]
+    [InlineData("2147483000", int.MaxValue)]
+    [InlineData("5", int.MinValue)]
+    public void A_counter_ends_on_its_figure_to_the_last_unit(string start, int target)
+    {
+        var panel = Show(Ui.Panel("Test").With(new GuiElement()).Holding(Ui.Label("Value", "", 20)));
+        var shown = panel.Require<GuiElement>().Elem<TextApplier>("Value");
+        var counter = panel.Add(new CounterDisplay { ValueObject = shown.Object });
+        shown.Text = start;
+
+        counter.SetTargetValue(target);
+        game.Seconds(2);
+
+        Assert.Equal(Figures.Whole(target), shown.Text);
+    }
+
     [Fact]
     public void A_count_on_a_switched_off_panel_ends_at_once_and_goes_on_to_what_follows()
     {

@@ -180,6 +180,17 @@ public sealed class LocalServerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_connection_left_idle_after_its_answer_is_let_go()
+    {
+        Restart(patience: TimeSpan.FromSeconds(1));
+        using var idle = await Connect();
+        await idle.WriteAsync(Encoding.ASCII.GetBytes($"GET {BackendService.API_URL}/status HTTP/1.1\r\nHost: localhost\r\n\r\n"));
+
+        // Kept open, it would hold one of the few connections that the game's own requests need.
+        Assert.True(await ClosedByServer(idle));
+    }
+
+    [Fact]
     public async Task Connections_beyond_what_a_few_games_need_are_closed_as_they_come()
     {
         List<SslStream> idle = [];

@@ -49,6 +49,20 @@ public sealed class DailyRewardTests : IDisposable
     }
 
     [Fact]
+    public void A_served_prize_below_none_is_none_and_a_huge_one_stays_whole()
+    {
+        using var game = server.Join();
+        server.Edit = answer => answer.WithServerTime(game.Clock.GetUtcNow())
+            .Replace("\"sc\":100", "\"sc\":-2147483648", StringComparison.Ordinal)
+            .Replace("\"sc\":150", "\"sc\":2147483647", StringComparison.Ordinal);
+        Assert.Equal([true], Fetch(game));
+
+        var prizes = Rewards.DailyRewardsActiveList;
+        Assert.Equal((0, int.MaxValue), (prizes[0].SoftCurrency, prizes[1].SoftCurrency));
+        Assert.All(prizes, prize => Assert.True(prize.SoftCurrency >= 0 && prize.HardCurrency >= 0));
+    }
+
+    [Fact]
     public void A_clock_that_is_off_gets_a_message_and_no_rewards()
     {
         using var game = server.Join();

@@ -36,6 +36,20 @@ public sealed class SingleTemplateTests
     }
 
     [Theory]
+    [InlineData("2")]
+    [InlineData("0")]
+    [InlineData("-1")]
+    public void A_quick_finish_fades_the_song_out_whatever_its_duration(string duration)
+    {
+        using var run = Start([$$"""{ "beat": 4, "template": "quick-finish", "fadeoutDuration": {{duration}} }"""]);
+
+        run.RunUntil(() => SceneObjects.GetGameManager()!.CurrentState == GameManager.GameState.QuickFinish);
+        run.Seconds(3);
+
+        Assert.Equal(0, SceneObjects.GetGameManager()!.Object.Require<Wux.Engine.Audio.SoundSource>().Volume);
+    }
+
+    [Theory]
     [InlineData("true", 1)]
     [InlineData("false", 0)]
     public void ABirdThatIsRunIntoHurtsOnlyIfItIsAggressive(string aggressive, int hurts)

@@ -177,6 +177,22 @@ public sealed class PhoneServiceTests : IDisposable
         Assert.Equal(-1, ranking.CurrentPlayerIndex);
     }
 
+    [Theory]
+    [InlineData("900", 900)]
+    [InlineData("\"900\"", 900)]
+    [InlineData("2147483648", int.MaxValue)]
+    [InlineData("-1", 0)]
+    [InlineData("-2147483648", 0)]
+    [InlineData("1.5", 0)]
+    [InlineData("[]", 0)]
+    public void A_rival_s_points_beyond_what_a_save_holds_count_as_none(string points, int shown)
+    {
+        var ranking = Ranking.Read(
+            $$"""{ "ranking": [ { "position": 1, "name": "Otter", "points": {{points}} } ], "currentPlayer": {} }""", "Wren");
+
+        Assert.Equal(shown, ranking.Rows[0].UserScore);
+    }
+
     public void Dispose() => game.Dispose();
 
     private sealed class ReadyAds : AdNetworkWrapperBase

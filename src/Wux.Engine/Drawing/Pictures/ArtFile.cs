@@ -7,8 +7,8 @@ namespace Wux.Engine.Drawing;
 
 /// <summary>
 /// Reads the SVG of a picture, refusing art that would cost far more to draw than its size says: a document type, whose
-/// entities repeat text; anything drawn from outside the file, which may be endless; and references and markers that
-/// together stand for more shapes than any picture needs.
+/// entities repeat text; anything drawn from outside the file, which may be endless; a filter, drawn pixel by pixel; and
+/// references, markers and letters that together stand for more shapes than any picture needs.
 /// </summary>
 internal static partial class ArtFile
 {
@@ -25,6 +25,9 @@ internal static partial class ArtFile
 
     // Each is drawn at every vertex of the shapes that name it.
     private static readonly HashSet<string> MarkerCarriers = ["path", "line", "polyline", "polygon"];
+
+    // Each of their letters is a shape of its own.
+    private static readonly HashSet<string> Writing = ["text", "tspan", "textPath"];
 
     /// <exception cref="InvalidDataException"/>
     public static SKSvg Read(Stream stream, string path)
@@ -80,6 +83,11 @@ internal static partial class ArtFile
         if (elements.SelectMany(element => element.Attributes())
             .Any(attribute => attribute.Name.LocalName == "href" && !attribute.Value.StartsWith('#')))
             return "draws from outside itself";
+
+        // A filter works on every pixel that it covers, as often as its effects ask: a few bytes of one can take many
+        // seconds. None of our art needs one.
+        if (elements.Any(element => element.Name.LocalName == "filter"))
+            return "holds a filter";
 
         return new Reach(elements).Shapes(document.Root!) > MostShapes
             ? $"stands for more than {MostShapes} shapes, or nests more than {MostDepth} deep"
@@ -138,7 +146,7 @@ internal static partial class ArtFile
             if (!open.Add(element))
                 return 0;
 
-            shapes = 1 + styled + Vertices(element) * marked;
+            shapes = 1 + styled + Vertices(element) * marked + Letters(element);
             foreach (var child in element.Elements())
                 shapes = Saturated(shapes + Shapes(child));
             foreach (var attribute in element.Attributes())
@@ -159,6 +167,9 @@ internal static partial class ArtFile
             !MarkerCarriers.Contains(element.Name.LocalName) ? 0
             : element.Name.LocalName == "line" ? 2
             : PathTokens().Count(element.Attribute("d")?.Value ?? element.Attribute("points")?.Value ?? "");
+
+        private static long Letters(XElement element) =>
+            Writing.Contains(element.Name.LocalName) ? element.Nodes().OfType<XText>().Sum(text => (long)text.Value.Length) : 0;
 
         private static long Saturated(long shapes) => Math.Clamp(shapes, 0, Beyond);
     }

@@ -262,8 +262,8 @@ public sealed class Picture : IDisposable
 
     private Measures Measure(XmlReader root)
     {
-        if (Numbers("viewBox") is not [var left, var top, var width, var height])
-            throw new InvalidDataException($"{PathOf(Name)} has no viewBox.");
+        if (Numbers("viewBox") is not [var left, var top, var width and > 0, var height and > 0])
+            throw new InvalidDataException($"{PathOf(Name)} has no viewBox of a size.");
 
         var softness = Numbers("data-soft") switch
         {
@@ -279,9 +279,12 @@ public sealed class Picture : IDisposable
             Numbers("data-slice") is [var l, var t, var r, var b] ? new Borders(l, t, r, b) : default,
             softness);
 
+        // Finite numbers alone: any other would make a picture of no size, or of the largest.
         float[] Numbers(string attribute) => Array.ConvertAll(
             root.GetAttribute(attribute)?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) ?? [],
-            number => float.Parse(number, CultureInfo.InvariantCulture));
+            number => float.TryParse(number, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)
+                ? value
+                : throw new InvalidDataException($"{PathOf(Name)} has a {attribute} that is no list of numbers."));
     }
 
     private SKImage Rasterise(Vector2 density)

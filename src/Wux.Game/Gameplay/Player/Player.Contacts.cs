@@ -244,19 +244,20 @@ public sealed partial class Player
 
     private void EnableGroundCollision() => groundCollisionDisabled = false;
 
-    /// <summary>Whole somersaults over a flight: forwards, or backwards for a negative number.</summary>
+    /// <summary>
+    /// Somersaults over a flight: forwards, or backwards for a negative number, each in its share of the flight, and a part
+    /// of one turned whole. Less than one turn takes the flight, so that however few or many a level asks for, they end.
+    /// </summary>
     private IEnumerable<Wait> PlayerRotate(float distance, float rotations)
     {
         const float fullTurn = 360;
-        float degreesPerSecond = fullTurn * Math.Abs(rotations) * Speed / distance;
-        for (int turn = 0; turn < Math.Abs(rotations); turn++)
+        double whole = fullTurn * Math.Ceiling(Math.Abs(rotations));
+        double degreesPerSecond = fullTurn * Math.Max(Math.Abs(rotations), 1) * Speed / distance;
+        for (double turned = 0; turned < whole; turned += degreesPerSecond * Time.SmoothDelta)
         {
-            for (float angle = fullTurn; angle > 0; angle -= degreesPerSecond * Time.SmoothDelta)
-            {
-                // The collider turns too, so the turn goes by steps: a long frame must not change what it touches.
-                Object.Rotation = angle * Math.Sign(rotations);
-                yield return Wait.FixedStep;
-            }
+            // The collider turns too, so the turn goes by steps: a long frame must not change what it touches.
+            Object.Rotation = (float)(fullTurn - turned % fullTurn) * Math.Sign(rotations);
+            yield return Wait.FixedStep;
         }
 
         Object.Rotation = 0;

@@ -75,7 +75,7 @@ public sealed partial class GameManager : IStepPacer
         double start = Time.Now;
         while (songAudioSource.Volume < FadeCeiling)
         {
-            songAudioSource.Volume = Maths.SmoothStep(0, FadeCeiling, (float)(Time.Now - start) / duration);
+            songAudioSource.Volume = Maths.SmoothStep(0, FadeCeiling, Faded(start, duration));
             yield return Wait.NextFrame;
         }
 
@@ -87,12 +87,15 @@ public sealed partial class GameManager : IStepPacer
         double start = Time.Now;
         while (songAudioSource.Volume > 0)
         {
-            songAudioSource.Volume = Maths.SmoothStep(FadeCeiling, 0, (float)(Time.Now - start) / duration);
+            songAudioSource.Volume = Maths.SmoothStep(FadeCeiling, 0, Faded(start, duration));
             yield return Wait.NextFrame;
         }
 
         musicFadeOutTask = null;
     }
+
+    /// <summary>How far a fade has come. One that a level gives no time, or less than none, is over at once.</summary>
+    private float Faded(double start, float duration) => duration > 0 ? (float)(Time.Now - start) / duration : 1;
 
     public void FadeOutVolume(float duration)
     {

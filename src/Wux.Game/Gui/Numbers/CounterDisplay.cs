@@ -11,9 +11,10 @@ public sealed class CounterDisplay : ComponentWrapper
     private readonly List<(SceneObject Target, Vector2 Scale)> restingScales = [];
     private StepTask? valueAnimation;
     private StepTask? pulse;
-    private float targetValue;
-    private float currentValue;
-    private float diffValue;
+    // Held as doubles, which any count holds exactly: a float would end a count of millions a few units off.
+    private double targetValue;
+    private double currentValue;
+    private double diffValue;
 
     // Shared by the count and the pulse: whichever starts last decides when both end.
     private double animationEndTick;
@@ -51,7 +52,7 @@ public sealed class CounterDisplay : ComponentWrapper
 
     public float ScaleMaxDeviation { get; init; } = 0.2f;
 
-    public float TargetValue
+    public double TargetValue
     {
         get => targetValue;
         set
@@ -114,7 +115,8 @@ public sealed class CounterDisplay : ComponentWrapper
 
     private bool ReadCurrentValue() => Figures.TryRead(ValueText?.Text, out currentValue);
 
-    private void Show(float value) => ValueText?.Text = RoundToInt ? Figures.Whole((long)MathF.Ceiling(value)) : value.ToGuiString();
+    private void Show(double value) =>
+        ValueText?.Text = RoundToInt ? Figures.Whole((long)Math.Ceiling(value)) : ((float)value).ToGuiString();
 
     private void Swell(float deviation)
     {
@@ -143,7 +145,7 @@ public sealed class CounterDisplay : ComponentWrapper
         animationEndTick = start + ValueAnimationTime;
         do
         {
-            float t = Maths.Clamp01((float)(Time.RealNow - start) / ValueAnimationTime);
+            double t = Maths.Clamp01((float)(Time.RealNow - start) / ValueAnimationTime);
             Show(currentValue + diffValue * (ValueEaseFunction == ProgressEaseFunction.squared ? t * t : t));
             yield return Wait.RealSeconds(ValueAnimationMinTick);
         }

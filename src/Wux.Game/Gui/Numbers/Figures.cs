@@ -11,6 +11,6 @@ public static class Figures
     public static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Reads back a number that the interface wrote, with or without its commas.</summary>
-    public static bool TryRead(string? text, out float value) =>
-        float.TryParse(text, Written, CultureInfo.InvariantCulture, out value);
+    public static bool TryRead(string? text, out double value) =>
+        double.TryParse(text, Written, CultureInfo.InvariantCulture, out value);
 }

@@ -82,7 +82,8 @@ public sealed partial class DailyRewardsManager
     /// <summary>The answer's prize lists, unless they are missing, malformed or leave nothing to collect.</summary>
     private static List<List<Prize>>? BuildDailyRewardsLists(JsonNode? answer)
     {
-        static Prize ReadPrize(JsonNode? prize) => new(prize.Int("sc"), 0, prize.Int("hc"));
+        // A prize takes nothing away: what is below none is none, as the wallet would pay it.
+        static Prize ReadPrize(JsonNode? prize) => new(Math.Max(prize.Int("sc"), 0), 0, Math.Max(prize.Int("hc"), 0));
 
         return answer.Member("dailyRewardsLists") is JsonArray and [JsonArray { Count: > 0 }, ..] and var lists
             && lists.All(list => list is JsonArray)

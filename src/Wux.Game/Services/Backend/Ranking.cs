@@ -47,8 +47,8 @@ public sealed record Ranking(IReadOnlyList<RankingSlotModel> Rows, RankingSlotMo
         var difficulty = EnumNames.TryParseName(row.Text("bestStarsDifficulty"), out DifficultyLevel named)
             ? named
             : DifficultyLevel.Invalid;
-        // Stars beyond what a save can hold are nobody's result.
+        // Stars and points beyond what a save can hold are nobody's result.
         int stars = row.Int("bestStars") is var best && Math.Abs((long)best) <= StatsCalc.MostStars ? best : 0;
-        return new RankingSlotModel(row.Int("position"), nick, row.Int("points"), stars, difficulty);
+        return new RankingSlotModel(row.Int("position"), nick, Math.Max(row.Int("points"), 0), stars, difficulty);
     }
 }
