@@ -104,7 +104,6 @@ public sealed class GameSaveTests
             stamp => Assert.InRange(stamp, first, last));
         long latestReward = fromServer ? run.App.Clock.GetUtcNow().ToUnixTimeSeconds() + 86400 : last;
         Assert.InRange(saved.DailyRewardsSave.DailyRewardsSaveObject.NextRewardTimestamp.Value, 0, latestReward);
-        Assert.All(saved.QuestSave.QuestSaveObjects, quest => Assert.InRange(quest.SlotId, -1, QuestManager.SlotCount - 1));
         Assert.All(saved.QuestSave.QuestSaveObjects, quest => Assert.True(Enum.IsDefined(quest.Status)));
         Assert.Equal(6, LevelManager.GetArcadeLevelSave("first-light", "Easy")!.BestStars.Value);
     }
@@ -136,6 +135,22 @@ public sealed class GameSaveTests
         Assert.Equal(InventoryManager.DefaultSkin, skins.SkinSelected.SkinId);
         var pushed = SaveManager.Instance.GameSave.PrepareLocalSave()["inventory"]!["inventorySaveObject"]!["skinsObtained"]!;
         Assert.Contains("skin_from_the_server", pushed.AsArray().Select(id => (string)id!));
+    }
+
+    // A copy may put a quest in any slot: one beyond the three is active all the same, and counts on.
+    [Fact]
+    public void A_quest_that_a_merge_puts_beyond_the_three_slots_keeps_its_slot_and_progress()
+    {
+        using var run = GameRun.PastOnboarding();
+        var record = QuestManager.Instance.AllQuests.First(quest => !quest.HasSlotId);
+
+        SaveManager.Instance.GameSave.MergeRemoteSave(
+            $$$"""{"quests":{"questSaveObjects":[{"id":{{{record.Id}}},"slotId":3,"status":0,"collected":2}]}}""");
+        run.Restart();
+        run.PassLogin();
+
+        record = QuestManager.Instance.AllQuests.Single(quest => quest.Id == record.Id);
+        Assert.Equal((3, 2), (record.SlotId, record.Collected));
     }
 
     /// <summary>Each list is 5 MB, more than a save may hold.</summary>

@@ -26,9 +26,10 @@ public sealed class FullSave : Save, IRecordHooks
     /// <summary>
     /// Brings back within its range what neither play nor a merge could have stored, as an edited file may hold: an
     /// advertising state below the first, stars beyond a run's, a level claimed below the first, a time beyond the
-    /// calendar, a reward due before 1970, a quest in a slot or a state that there is not. What a merge keeps is left as it
-    /// is: claims above the player's level, since the larger claim survives the adoption of a copy with less experience,
-    /// times that another device's clock gave, and an advertising state or a skin that a later version stored. No clock,
+    /// calendar, a reward due before 1970, a quest in a state that there is not. What a merge keeps is left as it is:
+    /// claims above the player's level, since the larger claim survives the adoption of a copy with less experience, a
+    /// quest in any slot, which plays there, times that another device's clock gave, and an advertising state or a skin
+    /// that a later version stored. No clock,
     /// however wrong, breaks it or changes what it keeps. Done after every read and merge, and before the quests are dealt
     /// from their records; the selected skin, which is shown, falls back when it is selected.
     /// </summary>
@@ -59,8 +60,6 @@ public sealed class FullSave : Save, IRecordHooks
         {
             quest.QuestTimestamp = TimeUtils.WithinCalendar(quest.QuestTimestamp);
             quest.QuestReceivedTimestamp = TimeUtils.WithinCalendar(quest.QuestReceivedTimestamp);
-            if (quest.SlotId is < 0 or >= QuestManager.SlotCount)
-                quest.SlotId = QuestSaveObject.NoSlot;
             if (!Enum.IsDefined(quest.Status))
                 quest.Status = QuestStatus.Open;
         }
