@@ -106,9 +106,7 @@ public sealed class SaveReadingTests
     public void A_value_that_cannot_be_read_costs_that_value_alone(string path, string value)
     {
         using var run = GameRun.PastOnboarding();
-        Earn();
-        SaveManager.Instance.SaveLocalNow();
-        run.Quit();
+        EarnAndQuit(run);
         var save = ReadSave(run);
         var (parent, key) = Locate(save, path);
         parent[key] = value == "nested" ? Nested : JsonNode.Parse(value);
@@ -154,9 +152,7 @@ public sealed class SaveReadingTests
     public void A_member_written_twice_is_read_as_its_last_value_which_alone_may_be_left_out(string members)
     {
         using var run = GameRun.PastOnboarding();
-        Earn();
-        SaveManager.Instance.SaveLocalNow();
-        run.Quit();
+        EarnAndQuit(run);
         string json = Json(File.ReadAllText(PathOf(run, SaveFile)));
         Assert.Contains("\"hardCurrency\":0", json);
         File.WriteAllText(PathOf(run, SaveFile),
@@ -174,9 +170,7 @@ public sealed class SaveReadingTests
     public void A_boxed_count_beyond_its_range_is_the_nearest_that_it_holds_as_the_bare_one_is(string key)
     {
         using var run = GameRun.PastOnboarding();
-        Earn();
-        SaveManager.Instance.SaveLocalNow();
-        run.Quit();
+        EarnAndQuit(run);
         var save = ReadSave(run);
         var levels = save["levels"]!["levels"]!;
         int index = levels["keys"]!.AsArray().Select(name => (string)name!).ToList().IndexOf(Level);
@@ -228,6 +222,14 @@ public sealed class SaveReadingTests
         (result.Repeats, result.BestResult.Value, result.Completions.Value) = (2, 768, 1);
         result.LastCompletionTimestamp = TimeUtils.GetCurrentTimestamp();
         MainManager.Instance.UpdateLevelPointsTotal(onload: true);
+    }
+
+    /// <summary>Earns, writes the save and quits, leaving the files for a test to change before the next start.</summary>
+    private static void EarnAndQuit(GameRun run)
+    {
+        Earn();
+        SaveManager.Instance.SaveLocalNow();
+        run.Quit();
     }
 
     private static string PathOf(GameRun run, string file) => Path.Combine(run.DataFolder, file);
